@@ -1,0 +1,45 @@
+using System.CommandLine;
+
+namespace Pomi.Tools.Audio;
+
+/// <summary>Takes a recording of each line, from whatever source, and trims, fits, levels and encodes it.</summary>
+internal static class VoiceCommand
+{
+    /// <summary>In dB under the loudest moment: low enough to keep the "f" of "five" and the "th" of "three".</summary>
+    public const double SpeechRange = 45;
+
+    public static Command Create()
+    {
+        var from = new Option<DirectoryInfo>("--from")
+        {
+            Description = "Take each line from DIR/<key>.wav instead of speaking it.",
+            HelpName = "DIR",
+        }.AcceptExistingOnly();
+        var only = Batch.OnlyOption();
+        var command = new Command("voice", "Makes assets/Audio/Voice from the lines in tools/voice.tsv.") { from, only };
+        command.SetAction(arguments =>
+        {
+            Func<VoiceLine, Sound> record = arguments.GetValue(from) is { } folder
+                ? line => SoundFile.Read(Path.Combine(folder.FullName, line.Key + ".wav"))
+                : Narrator.Say;
+            return Batch.Run(
+                VoiceLine.ReadTable().Select(line => (line.Key, (Func<string>)(() => Finish(line, record(line))))),
+                arguments.GetRequiredValue(only));
+        });
+        return command;
+    }
+
+    private static string Finish(VoiceLine line, Sound recording)
+    {
+        var trimmed = recording.HighPass([70]).Trim(SpeechRange);
+        var (clip, speed) = (trimmed, 1.0);
+        while (clip.Seconds > line.Limit)
+        {
+            speed *= clip.Seconds / line.Limit * 1.005;
+            // sox may drop the last few milliseconds it is given, so those are silence.
+            clip = trimmed.Slice(0, trimmed.Seconds + 0.1).Hasten(speed).Trim(SpeechRange);
+        }
+        SoundFile.WriteAsset(line.Key, clip.Level(Loudness.Voice));
+        return $"{clip.Seconds:F2} s of {line.Limit}" + (speed > 1 ? $", sped up by {speed - 1:P0}" : "");
+    }
+}
