@@ -1,0 +1,23 @@
+namespace Pomi.Engine;
+
+/// <summary>A sound file, whose samples may still be on their way from another thread.</summary>
+public sealed class AudioClip(string address, string file)
+{
+    private volatile Pcm? pcm;
+
+    public string Address { get; } = address;
+    public string File { get; } = file;
+
+    /// <summary>None until the file is decoded; a voice that is started earlier waits for it.</summary>
+    public Pcm? Pcm { get => pcm; set => pcm = value; }
+
+    public override string ToString() => Address;
+}
+
+/// <summary>Interleaved samples of one or two channels at <see cref="Mixer.SampleRate"/>.</summary>
+public sealed record Pcm(short[] Samples, int Channels)
+{
+    public static readonly Pcm Silence = new([], 1);
+
+    public int Frames => Samples.Length / Channels;
+}
