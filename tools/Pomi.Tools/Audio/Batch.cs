@@ -2,6 +2,9 @@ using System.CommandLine;
 
 namespace Pomi.Tools.Audio;
 
+/// <summary>A file to make; making it returns its line of the report.</summary>
+internal sealed record Job(string Key, Func<string> Make);
+
 /// <summary>What the two audio commands share: choosing files, making them side by side and reporting on each.</summary>
 internal static class Batch
 {
@@ -11,8 +14,8 @@ internal static class Batch
         DefaultValueFactory = _ => "",
     };
 
-    /// <summary>Runs the chosen jobs, each of which returns its line of the report, and gives the exit code.</summary>
-    public static int Run(IEnumerable<(string Key, Func<string> Make)> jobs, string only)
+    /// <summary>Runs the chosen jobs and gives the exit code.</summary>
+    public static int Run(IEnumerable<Job> jobs, string only)
     {
         var chosen = jobs.Where(job => job.Key.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         var failed = 0;

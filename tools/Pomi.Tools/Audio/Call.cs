@@ -43,15 +43,16 @@ internal sealed record Call(double Seconds, double Youth, Curve Melody, double B
         var pace = 1.0;
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            pace *= Narrator.Clarify(Festival.Speak(word, pace, Youth).Sound).Seconds / Seconds;
+            pace *= Festival.Speak(word, pace, Youth).Sound.Trim(VoiceCommand.SpeechRange).Seconds / Seconds;
         }
         var spoken = Festival.Speak(word, pace, Youth);
         var (start, end) = (spoken.Syllables[0].Start, spoken.Syllables[^1].End);
         var pitch = Festival.Pitch * Youth;
         double Shake(double time) => Bleat * Math.Sin(Math.Tau * BleatRate * time);
         double Semitones(double time) => melody(Math.Clamp((time - start) / (end - start), 0, 1)) + 1.5 * Shake(time);
-        return Narrator.Clarify(spoken.Sound
+        return spoken.Sound
             .Retune(pitch, (time, _) => pitch * Math.Pow(2, Semitones(time) / 12))
-            .Map((time, sample) => sample * (1 + 0.7 * Shake(time))));
+            .Map((time, sample) => sample * (1 + 0.7 * Shake(time)))
+            .Trim(VoiceCommand.SpeechRange);
     }
 }

@@ -54,9 +54,15 @@ internal static class Festival
         var syllables = External.Run("festival", "--batch", scratch["speak.scm"])
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(row => row.Split(' '))
-            .Select(cells => new Syllable(cells[0], cells[1] != "0", double.Parse(cells[2]) / youth, double.Parse(cells[3]) / youth));
-        return new(SoundFile.Read(scratch["speech.wav"], "speed", $"{youth}"), [.. syllables]);
+            .Select(cells => new Syllable(cells[0], cells[1] != "0", Time(cells[2]), Time(cells[3])));
+        return new(Clarify(SoundFile.Read(scratch["speech.wav"], "speed", $"{youth}")), [.. syllables]);
+
+        double Time(string cell) => double.Parse(cell) / youth;
     }
+
+    // This voice booms where a vowel runs into a stop, and its consonants are too dull for a small loudspeaker.
+    private static Sound Clarify(Sound speech) =>
+        speech.Duck(speech.LowPass([280]), ceiling: -19, release: 0.04).HighPass([120]).HighShelf(330, 5).HighShelf(2500, 4);
 
     private static string Quote(string text) => $"\"{text.Replace("\\", "\\\\").Replace("\"", "\\\"")}\"";
 }

@@ -25,7 +25,8 @@ internal static class Loudness
         // Holding peaks down costs a little loudness, which the next round makes up.
         for (var round = 0; round < 3; round++)
         {
-            sound = Limit(sound * Sound.FromDecibels(loudness - Of(sound)));
+            sound *= Sound.FromDecibels(loudness - Of(sound));
+            sound = sound.Duck(sound, Ceiling, release: 0.1);
         }
         return sound;
     }
@@ -36,19 +37,22 @@ internal static class Loudness
         return [.. sound.Samples.Chunk(size).Select(frame => frame.Sum(sample => (double)sample * sample) / size)];
     }
 
-    // The gain eases down ahead of a peak and back up after it, so the wave keeps its shape.
-    private static Sound Limit(Sound sound)
+    /// <summary>
+    /// Turns a sound down by as much as <paramref name="watched"/> goes over a ceiling in dBFS. The gain eases down
+    /// ahead of a peak and back up after it, so the wave keeps its shape.
+    /// </summary>
+    public static Sound Duck(this Sound sound, Sound watched, double ceiling, double release)
     {
-        const double Attack = 1 / (0.01 * Sound.Rate), Release = 1 / (0.1 * Sound.Rate);
-        var ceiling = Sound.FromDecibels(Ceiling);
-        var gains = sound.Samples.Select(sample => Math.Min(1, ceiling / Math.Abs(sample))).ToArray();
+        const double Attack = 0.02;
+        var most = Sound.FromDecibels(ceiling);
+        var gains = watched.Samples.Select(sample => Math.Min(1, most / Math.Abs(sample))).ToArray();
         for (var i = 1; i < gains.Length; i++)
         {
-            gains[i] = Math.Min(gains[i], gains[i - 1] + Release);
+            gains[i] = Math.Min(gains[i], gains[i - 1] + 1 / (release * Sound.Rate));
         }
         for (var i = gains.Length - 2; i >= 0; i--)
         {
-            gains[i] = Math.Min(gains[i], gains[i + 1] + Attack);
+            gains[i] = Math.Min(gains[i], gains[i + 1] + 1 / (Attack * Sound.Rate));
         }
         return sound.Map((time, sample) => sample * gains[Sound.Count(time)]);
     }

@@ -33,14 +33,10 @@ internal static partial class Narrator
         return take;
     }
 
-    /// <summary>Takes the boom out of the voice and brings its consonants forward, for small loudspeakers.</summary>
-    public static Sound Clarify(Sound speech) =>
-        speech.HighPass([120]).HighShelf(330, 6).HighShelf(2500, 3).Trim(VoiceCommand.SpeechRange);
-
     private static Sound Say(VoiceLine line, double pace) =>
         SentenceBreak().Split(line.Words)
             .Select(phrase => Intone(Festival.Speak(phrase, pace, Youth), Ending(line, phrase)))
-            .Aggregate((said, next) => said.Then(0.25 / pace, next));
+            .Aggregate((said, next) => said.Then(0.2 / pace, next));
 
     private static Curve Ending(VoiceLine line, string phrase) => phrase[^1] switch
     {
@@ -59,14 +55,14 @@ internal static partial class Narrator
             .TakeWhile(syllable => syllable.Word == lastWord)
             .LastOrDefault(syllable => syllable.Stressed, phrase.Syllables[^1]);
         var end = phrase.Syllables[^1].End + Coda;
-        return Clarify(phrase.Sound.Retune(Pitch, (time, spoken) =>
+        return phrase.Sound.Retune(Pitch, (time, spoken) =>
         {
             // Up to the focus the voice keeps its own ups and downs, enlarged; from there the ending takes over.
             var own = 1.5 + Liveliness * Math.Clamp(12 * Math.Log2(spoken / Pitch), -2.5, 2.5);
             var wanted = ending.At((time - focus.Start) / (end - focus.Start));
             var semitones = double.Lerp(own, wanted, Math.Clamp(1 + (time - focus.Start) / Glide, 0, 1));
             return Pitch * Math.Pow(2, semitones / 12);
-        }));
+        }).Trim(VoiceCommand.SpeechRange);
     }
 
     [GeneratedRegex(@"(?<=[.!?]) ")]

@@ -49,14 +49,15 @@ internal static class PitchEditor
         var pulses = Excitation(speech);
         for (var at = 0; at < speech.Length; at += marks[^1].Period ?? UnvoicedStep)
         {
-            var period = PeriodAt(speech, at, usualPeriod);
-            if (period is { } samples)
+            if (PeriodAt(speech, at, usualPeriod) is { } period)
             {
-                // Once the voice is going, the next pulse is close to where the last one says it should be.
-                var (first, count) = marks is [.., { Period: not null }] ? (at - samples / 10, samples / 5) : (at, samples);
-                at = Enumerable.Range(first, count).MaxBy(index => pulses[index]);
+                // Marks that jump about sound hoarse, so once the voice is going they only creep towards the pulses.
+                var going = marks is [.., { Period: not null }];
+                var offset = Enumerable.Range(going ? -period / 2 : 0, period)
+                    .MaxBy(shift => Enumerable.Range(0, 3).Sum(pulse => pulses[at + shift + pulse * period]));
+                at += going ? Math.Clamp(offset / 6, -2, 2) : offset;
             }
-            marks.Add(new(at, period));
+            marks.Add(new(at, PeriodAt(speech, at, usualPeriod)));
         }
         return marks;
     }
@@ -67,7 +68,7 @@ internal static class PitchEditor
         for (var period = (int)(usualPeriod / 1.41); period < usualPeriod * 1.41; period++)
         {
             double both = 0, here = 1e-6, next = 1e-6;
-            for (var i = at - (int)usualPeriod / 2; i < at + usualPeriod; i++)
+            for (var i = at - (int)(0.6 * usualPeriod); i < at + 0.8 * usualPeriod; i++)
             {
                 both += speech[i] * speech[i + period];
                 here += speech[i] * speech[i];
@@ -89,7 +90,8 @@ internal static class PitchEditor
         for (var start = 0; start < speech.Length; start += Hop)
         {
             var first = start + (Hop - Window) / 2;
-            double[] frame = [.. Enumerable.Range(0, Window).Select(i => speech[first + i] * Math.Pow(Math.Sin(Math.PI * i / Window), 2))];
+            var frame = Enumerable.Range(0, Window)
+                .Select(i => speech[first + i] * Math.Pow(Math.Sin(Math.PI * i / Window), 2)).ToArray();
             var filter = PredictionErrorFilter(frame, Order);
             for (var i = start; i < Math.Min(start + Hop, speech.Length); i++)
             {
@@ -99,7 +101,7 @@ internal static class PitchEditor
                 }
             }
         }
-        return new Sound(result).LowPass([3000]);
+        return new Sound(result).LowPass([1500]);
     }
 
     // The Levinson-Durbin recursion.

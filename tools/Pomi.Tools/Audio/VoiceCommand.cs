@@ -23,7 +23,7 @@ internal static class VoiceCommand
                 ? line => SoundFile.Read(Path.Combine(folder.FullName, line.Key + ".wav"))
                 : Narrator.Say;
             return Batch.Run(
-                VoiceLine.ReadTable().Select(line => (line.Key, (Func<string>)(() => Finish(line, record(line))))),
+                VoiceLine.ReadTable().Select(line => new Job(line.Key, () => Finish(line, record(line)))),
                 arguments.GetRequiredValue(only));
         });
         return command;
@@ -31,7 +31,7 @@ internal static class VoiceCommand
 
     private static string Finish(VoiceLine line, Sound recording)
     {
-        var trimmed = recording.HighPass([70]).Trim(SpeechRange);
+        var trimmed = StartPromptly(recording.HighPass([70]).Trim(SpeechRange).Level(Loudness.Voice));
         var (clip, speed) = (trimmed, 1.0);
         while (clip.Seconds > line.Limit)
         {
@@ -41,5 +41,14 @@ internal static class VoiceCommand
         }
         SoundFile.WriteAsset(line.Key, clip.Level(Loudness.Voice));
         return $"{clip.Seconds:F2} s of {line.Limit}" + (speed > 1 ? $", sped up by {speed - 1:P0}" : "");
+    }
+
+    // The faint hum or breath ahead of a word survives trimming, but to a listener it is only a delay.
+    private static Sound StartPromptly(Sound speech)
+    {
+        const double Audible = -39, LeadIn = 0.035;
+        var onset = Array.FindIndex(speech.Samples, sample => Math.Abs(sample) > Sound.FromDecibels(Audible));
+        var start = (double)onset / Sound.Rate - LeadIn;
+        return start > 0 ? speech.Slice(start, speech.Seconds - start).Fade(0.005, 0.005) : speech;
     }
 }
