@@ -1,0 +1,47 @@
+using Pomi.Engine;
+using SkiaSharp;
+
+namespace Pomi.Media;
+
+public sealed partial class Renderer
+{
+    /// <summary>
+    /// A graphics driver builds a program for each way of drawing when it first meets it, which can take several frames'
+    /// time. Each step of this draws a speck in one such way: run them while the screen is still, under frames that
+    /// cover them.
+    /// </summary>
+    public IEnumerable<Action<SKCanvas>> Rehearsal() =>
+        from kind in Enum.GetValues<Speck>()
+        from tint in new[] { Color.White, Color.White.WithAlpha(0.5f), Color.Black, Color.Black.WithAlpha(0.5f) }
+        select new Action<SKCanvas>(canvas => Rehearse(canvas, kind, tint));
+
+    private enum Speck { Plain, Turned, Opaque, OpaqueScaled, Masked }
+
+    private void Rehearse(SKCanvas canvas, Speck kind, Color tint)
+    {
+        var alpha = kind is Speck.Opaque or Speck.OpaqueScaled ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var pixels = new SKBitmap(4, 4, SKImageInfo.PlatformColorType, alpha);
+        pixels.Erase(SKColors.White);
+        using var image = SKImage.FromBitmap(pixels);
+        var raster = new Raster(image, new SKRect(0, 0, 4, 4), Density: 1);
+        var toPixels = kind switch
+        {
+            Speck.Opaque => Matrix3x2.Identity,
+            Speck.Turned or Speck.Masked => Matrix3x2.CreateRotation(0.5f),
+            _ => Matrix3x2.CreateScale(0.9f),
+        };
+
+        canvas.Save();
+        if (kind == Speck.Masked)
+        {
+            using var cutout = new Cutout(raster, [new Cutout.Mask(raster, Matrix3x2.CreateTranslation(0.5f, 0.5f))]);
+            brush.Fill(canvas, cutout.Shader, cutout.Box, toPixels, tint);
+        }
+        else
+        {
+            brush.Draw(canvas, raster, toPixels, tint);
+        }
+
+        canvas.Restore();
+    }
+}
