@@ -15,15 +15,17 @@ public sealed partial class Renderer
         from tint in new[] { Color.White, Color.White.WithAlpha(0.5f), Color.Black, Color.Black.WithAlpha(0.5f) }
         select new Action<SKCanvas>(canvas => Rehearse(canvas, kind, tint));
 
-    private enum Speck { Plain, Turned, Opaque, OpaqueScaled, Masked }
+    private enum Speck { Plain, Turned, Opaque, OpaqueScaled, Masked, Particles, Text }
 
     private void Rehearse(SKCanvas canvas, Speck kind, Color tint)
     {
         var alpha = kind is Speck.Opaque or Speck.OpaqueScaled ? SKAlphaType.Opaque : SKAlphaType.Premul;
-        using var pixels = new SKBitmap(4, 4, SKImageInfo.PlatformColorType, alpha);
+
+        // Sides that are powers of two have programs of their own, and rasters seldom have them.
+        using var pixels = new SKBitmap(5, 5, SKImageInfo.PlatformColorType, alpha);
         pixels.Erase(SKColors.White);
         using var image = SKImage.FromBitmap(pixels);
-        var raster = new Raster(image, new SKRect(0, 0, 4, 4), Density: 1);
+        var raster = new Raster(image, new SKRect(0, 0, 5, 5), Density: 1);
         var toPixels = kind switch
         {
             Speck.Opaque => Matrix3x2.Identity,
@@ -36,6 +38,15 @@ public sealed partial class Renderer
         {
             using var cutout = new Cutout(raster, [new Cutout.Mask(raster, Matrix3x2.CreateTranslation(0.5f, 0.5f))]);
             brush.Fill(canvas, cutout.Shader, cutout.Box, toPixels, tint);
+        }
+        else if (kind == Speck.Particles)
+        {
+            swarm.DrawSpeck(canvas, raster);
+        }
+        else if (kind == Speck.Text)
+        {
+            var letter = pictures.Get(new Lettering("a", Color.White, Color.Black, 0.1f), font, shown: 10);
+            brush.Draw(canvas, letter ?? raster, toPixels, tint);
         }
         else
         {

@@ -9,6 +9,7 @@ public sealed partial class Renderer(AssetStore assets, Font font) : IDisposable
     private readonly PictureCache pictures = assets.Pictures;
     private readonly DrawList list = new();
     private readonly Brush brush = new();
+    private readonly Swarm swarm = new();
     private Matrix3x2 worldToPixels;
 
     /// <summary>For stills: every picture is there and sharp, however long the frame takes.</summary>
@@ -91,17 +92,31 @@ public sealed partial class Renderer(AssetStore assets, Font font) : IDisposable
         }
     }
 
+    /// <summary>Particles that share a sprite are drawn in one go, from a raster fit for the largest they can become.</summary>
     private void DrawParticles(SKCanvas canvas, ParticleSystem system)
     {
-        var (toWorld, tint) = (system.Object.WorldMatrix, system.Tint);
-        foreach (ref readonly var particle in system.Particles)
+        var (style, tint) = (system.Style, system.Tint);
+        var toPixels = Matrix3x2.CreateScale(1, -1) * system.Object.WorldMatrix * worldToPixels;
+        float shown = DensityOf(toPixels) * style.Size.Max * MathF.Max(1, style.Growth);
+        for (int i = 0; i < style.Sprites.Count && HasArea(toPixels); i++)
         {
-            if (particle.IsVisible)
+            if (style.Sprites[i] is { } sprite && !IsListedBefore(i)
+                && swarm.Gather(system.Particles, sprite) && pictures.Get(sprite, shown) is { } raster)
             {
-                var local = Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Angle)) * particle.Size;
-                local.Translation = particle.Position;
-                DrawSprite(canvas, particle.Sprite!, local * toWorld, particle.Color * tint);
+                swarm.Draw(canvas, raster, sprite.Joint, toPixels, tint);
             }
+        }
+
+        // A style lists a sprite more than once to make it more common.
+        bool IsListedBefore(int index)
+        {
+            int first = 0;
+            while (!ReferenceEquals(style.Sprites[first], style.Sprites[index]))
+            {
+                first++;
+            }
+
+            return first < index;
         }
     }
 }

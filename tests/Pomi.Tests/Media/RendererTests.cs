@@ -67,6 +67,28 @@ public sealed class RendererTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AParticleLooksLikeItsSpriteAtItsPlaceAngleSizeAndColour()
+    {
+        easel.World.Background = Color.Clear;
+        var top = easel.Assets.FindSprite(easel.Draw("halves", Halves) + "#Top");
+        var style = new ParticleStyle([top, top], 1) { Size = 0.8f, Speed = 60, Spin = 90, Colors = [new(1, 1, 0.6f)] };
+        var system = easel.Add(new ParticleSystem(style) { Alpha = 0.8f }, x: 3);
+        system.Play();
+        easel.World.Step();
+        using var burst = easel.Still();
+
+        system.Enabled = false;
+        var particle = system.Particles[0];
+        var twin = easel.Add(new SpriteRenderer { Sprite = top }, 3 + particle.Position.X, particle.Position.Y).Object;
+        (twin.LocalAngle, twin.Scale) = (particle.Angle, new Vector2(particle.Size));
+        using var sprite = easel.Still();
+
+        var (expected, actual) = (Ink(sprite).Box, Ink(burst).Box);
+        Assert.InRange(Vector2.Distance(expected.Min, actual.Min) + Vector2.Distance(expected.Max, actual.Max), 0, 0.2f);
+        Assert.Equal(new SKColor(0, 0, 153, 204), At(burst, actual.Center.X, actual.Center.Y));
+    }
+
     [Theory]
     [InlineData(400, 300, 0, 50)]
     [InlineData(600, 200, 100, 0)]
