@@ -9,7 +9,7 @@ namespace Pomi.Media;
 internal sealed class Drawing(Func<Shape[]> read) : IDisposable
 {
     /// <summary>The most that a stand-in covers, in square world units at the view's density.</summary>
-    private const float StandInArea = 12;
+    private const float StandInArea = 9;
 
     /// <summary>Stand-ins stay in memory, so they grow no finer than for a view of 1080 lines.</summary>
     private const float MaxStandInDensity = 108;

@@ -14,7 +14,7 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
     /// <summary>A raster that has to be enlarged more than this is replaced at once.</summary>
     private const float Blurred = 1.5f;
 
-    private const long SweepEveryMs = 1000, SizeLifeMs = 8000, DrawingLifeMs = 20_000;
+    private const long SweepEveryMs = 1000, SizeLifeMs = 4000, DrawingLifeMs = 12_000;
 
     private readonly Lock gate = new();
     private readonly Dictionary<(string File, bool InParts), Drawing> drawings = [];
