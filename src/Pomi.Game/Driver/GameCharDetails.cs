@@ -1,0 +1,122 @@
+namespace Pomi.Game;
+
+/// <summary>
+/// The path figure's face and shadow. The figure's children are its parts; one with a front view has each of them
+/// twice, the second with "Front" after its name.
+/// </summary>
+public sealed class GameCharDetails : FarmBehaviour
+{
+    private const string Blink = "Blink", LookOut = "EyesLookOut", Eyelids = "Eyelids", Brows = "Eyebrows", BrowsUp = "EyebrowsUp";
+
+    /// <summary>The figure's height above its ground.</summary>
+    public float currHopYDiff;
+
+    private SceneObject shadow = null!;
+    private Vector2 origShadowLocal, origShadowScale;
+
+    /// <summary>Where the shadow is held while the figure leaves the ground.</summary>
+    private Vector2? lockedShadowPos;
+
+    private (string Eyes, string? Eyelids, string? Brows, string Mouth) face;
+    private bool isFront;
+    private Blinker blinker;
+    private Routine? charResetStateRoutine;
+
+    public string currCharState { get; private set; } = "";
+
+    /// <summary>The figure looks toward the middle of the table.</summary>
+    private string LookAtCards => gameMainScript.currentWaypoint > 2 ? "EyesLookLeft" : "EyesLookRight";
+
+    /// <summary>Shows one of <see cref="Faces"/>. Any but the normal one is held for 0.9 s, without blinking.</summary>
+    public void ChangeCharFace(string faceName)
+    {
+        currCharState = faceName;
+        switch (faceName)
+        {
+            case Faces.Normal:
+                Show((LookAtCards, Eyelids, Brows, "MouthSmile"));
+                break;
+            case Faces.Happy or Faces.Wiggle:
+                Hold((Blink, null, null, "MouthBigSmile"));
+                break;
+            case Faces.Sad or Faces.Surprised:
+                Hold((LookOut, null, BrowsUp, "MouthOpen"));
+                break;
+        }
+    }
+
+    public void ChangeToCharFront() => Turn(toFront: true);
+
+    public void ChangeToCharSide() => Turn(toFront: false);
+
+    public void ShadowAnimStart() => lockedShadowPos = shadow.Position;
+
+    public void ShadowAnimEnd()
+    {
+        lockedShadowPos = null;
+        shadow.LocalPosition = origShadowLocal;
+    }
+
+    public Vector2 GetShadowPos() => shadow.Position;
+
+    protected override void OnCreate()
+    {
+        shadow = Object["Shadow"];
+        (origShadowLocal, origShadowScale) = (shadow.LocalPosition, shadow.Scale);
+    }
+
+    protected override void OnEnable()
+    {
+        (blinker, currHopYDiff) = (default, 0);
+        ShadowAnimEnd();
+        ChangeCharFace(Faces.Normal);
+        ChangeToCharFront();
+    }
+
+    protected override void Update()
+    {
+        shadow.Scale = Motions.ShadowScale(origShadowScale, currHopYDiff);
+        shadow.Tilt = 0;
+        if (lockedShadowPos is { } held)
+        {
+            shadow.Position = held;
+        }
+
+        bool canBlink = charResetStateRoutine is not { IsPending: true };
+        bool wereShut = face.Eyes == Blink;
+        if (canBlink && blinker.Step(wereShut, Random) != wereShut)
+        {
+            Show(wereShut
+                ? face with { Eyes = Random.Pick(LookAtCards, LookOut), Eyelids = Eyelids }
+                : face with { Eyes = Blink, Eyelids = null });
+        }
+    }
+
+    private void Hold((string, string?, string?, string) expression)
+    {
+        Show(expression);
+        charResetStateRoutine?.Stop();
+        charResetStateRoutine = After(0.9f, () =>
+        {
+            blinker = default;
+            ChangeCharFace(Faces.Normal);
+        });
+    }
+
+    private void Turn(bool toFront)
+    {
+        isFront = toFront && Object.Find("CharFront") is not null;
+        Show(face);
+    }
+
+    private void Show((string, string?, string?, string) expression)
+    {
+        face = expression;
+        string view = isFront ? "Front" : "";
+
+        // A figure that cannot raise its brows keeps them as they are.
+        string? brows = Object.Find(BrowsUp + view) is null ? Brows : face.Brows;
+        string?[] shown = ["Char", face.Eyes, face.Eyelids, brows, face.Mouth];
+        Object.ShowOnly(part => part == shadow || shown.Any(name => part.Name == name + view));
+    }
+}

@@ -1,0 +1,152 @@
+namespace Pomi.Game;
+
+/// <summary>Teaches a numeral, or asks for one or two among several. A wrong pick has the missed number taught.</summary>
+public sealed class TouchTheNumber : MiniGame
+{
+    public Category category;
+
+    /// <summary>The number of the two teaching modes.</summary>
+    public int teachNum = 1;
+
+    public int firstNumAnswerMin = 3, firstNumAnswerMax = 3;
+
+    /// <summary>A second number is asked unless the first of these is 0.</summary>
+    public int secondNumAnswerMin, secondNumAnswerMax;
+    public bool askInOrder;
+    public int numChoices = 2;
+
+    /// <summary>Where the wrong numbers come from.</summary>
+    public int choicesRangeMin = 1, choicesRangeMax = 4;
+
+    public enum Category
+    {
+        /// <summary>The number is named, and the game ends by itself.</summary>
+        teach,
+
+        /// <summary>The number is named and then asked for.</summary>
+        teachChoose,
+        choose,
+    }
+
+    /// <summary>Where a number that was found goes to show off.</summary>
+    public SceneObject MiddleSpot { get; private set; } = null!;
+
+    private bool IsChoosing => category == Category.choose;
+    private int Asked => gameMainScript.touchTheNumAnswers[gameMainScript.currentTouchNumAnswer];
+
+    /// <summary>"10" is twice as wide as the other numerals, and is shown smaller.</summary>
+    public static float ScaleOn(SceneObject spot, string number) => spot.Scale.X * (number == "10" ? 0.75f : 1);
+
+    public void ShowGameNum()
+    {
+        gameMainScript.parentGameObj.X = 0;
+        foreach (var (i, card) in gameMainScript.gameCards.Index())
+        {
+            if (IsChoosing)
+            {
+                card.Object.SetActive(false);
+                After(0.4f + 0.2f * i, () => PopIn(card, Sounds.WakeUp));
+            }
+            else
+            {
+                PopIn(card, sound: "");
+                After(1, () => animationsScript.WiggleAnim(card.Object));
+            }
+        }
+    }
+
+    /// <summary>Asks for the number just taught, or for the second number, and switches input on.</summary>
+    public void UpdateQuestionAndVO()
+    {
+        gameMainScript.dontCheckIfAssetsLoaded = true;
+        var (text, file, numberAt) = IsChoosing ? ("Now touch the", "nowTouchThe", 1.25f) : ("Touch the", "touchThe", 1);
+        Ask($"{text} {Numbers.Word(Asked)}.", fontSize: null, Instruction("Touch The/" + file), Number(Asked, numberAt));
+        inputControllerScript.makeButtonsActive();
+    }
+
+    protected override void Build()
+    {
+        var answers = gameMainScript.touchTheNumAnswers;
+        answers.AddRange(IsChoosing ? DrawAnswers() : [teachNum]);
+        gameMainScript.prevGameAnswer = answers[0].ToString();
+        int count = IsChoosing ? numChoices : 1;
+        var choicesList = answers.Concat(Random.Shuffled(Numbers.Between(choicesRangeMin, choicesRangeMax).Except(answers))).Take(count).ToList();
+        if (!askInOrder)
+        {
+            Random.Shuffle(answers);
+        }
+
+        GetLayout(count, [objRefManagerScript.touchTheNumPosObj]);
+        MiddleSpot = PickGroup(1, objRefManagerScript.touchTheNumPosObj).Children[0];
+        SetUpQuestionAndVO();
+        Random.Shuffled(choicesList).ForEach(number => gameMainScript.LoadPicture($"Puzzle/Numbers/{number}", OnLoadDone));
+        ShiftTableOffScreen();
+    }
+
+    protected override IEnumerable<string?> CheckSettings()
+    {
+        int count = IsChoosing ? numChoices : 1;
+        yield return RequireLayouts(count, count, objRefManagerScript.touchTheNumPosObj);
+        var firsts = IsChoosing ? Numbers.Between(firstNumAnswerMin, firstNumAnswerMax) : [teachNum];
+        var seconds = IsChoosing && secondNumAnswerMin != 0 ? Numbers.Between(secondNumAnswerMin, secondNumAnswerMax) : null;
+        var wrong = IsChoosing ? Numbers.Between(choicesRangeMin, choicesRangeMax) : [];
+        yield return Require(firsts.Concat(seconds ?? []).Concat(wrong).All(n => n is >= 0 and <= Numbers.MaxPictured), "a number has no picture");
+        yield return Require(firsts.Count > 0 && firsts.All(first => seconds?.Exists(n => n != first) != false), "no number to ask");
+        yield return Require(
+            firsts.All(first => (seconds ?? [first]).All(second => wrong.Union([first, second]).Count() >= count || (seconds is not null && second == first)))
+                && count >= (seconds is null ? 1 : 2),
+            "too few numbers for the cards");
+    }
+
+    private List<int> DrawAnswers()
+    {
+        int first = Random.Pick(Numbers.Between(firstNumAnswerMin, firstNumAnswerMax).Avoiding(gameMainScript.prevGameAnswer));
+        var seconds = Numbers.Between(secondNumAnswerMin, secondNumAnswerMax).FindAll(number => number != first);
+        return secondNumAnswerMin == 0 ? [first] : [first, Random.Pick(seconds.Avoiding(gameMainScript.prevGameAnswer))];
+    }
+
+    private void SetUpQuestionAndVO()
+    {
+        if (!IsChoosing)
+        {
+            Ask("", 60, Instruction("Touch The/thisIsA"), Number(Asked, 1));
+            return;
+        }
+
+        if (Random.CoinFlip())
+        {
+            Ask($"Can you touch the {Numbers.Word(Asked)}?", 60, Instruction("Touch The/canYouTouchThe"), Number(Asked, 1.2f));
+        }
+        else
+        {
+            Ask($"Touch the {Numbers.Word(Asked)}.", 60, Instruction("Touch The/touchThe"), Number(Asked, 0.9f));
+        }
+
+        ShiftOffScreen(20);
+    }
+
+    private void OnLoadDone(Sprite numeral)
+    {
+        var spot = layoutOptions[gameMainScript.gameCards.Count];
+        var card = Deal(numeral.Name);
+        card.ShowPicture(numeral);
+        card.HideBackground();
+        card.Object.SetScale(card.origScale = ScaleOn(spot, card.cardName));
+        card.Object.LocalAngle = card.origRot = spot.LocalAngle;
+        card.isForTouchTheNum = card.playNumberVO = true;
+    }
+
+    private void PopIn(AnswerObject card, string sound)
+    {
+        // A quick child may have found the number before the last card is in.
+        if (gameMainScript.currentTouchNumAnswer > 0)
+        {
+            return;
+        }
+
+        card.Object.SetActive(true);
+        card.StartFloating();
+        animationsScript.ScalePopShort(card.Object);
+        audioManagerScript.CallGameVO(sound);
+    }
+}
