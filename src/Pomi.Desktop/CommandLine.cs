@@ -1,0 +1,93 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Drawing;
+using Pomi.Game;
+using Pomi.Scene;
+
+namespace Pomi.Desktop;
+
+/// <param name="DataFolder">None for the user's own.</param>
+internal sealed record Settings(FarmOptions Farm, string DeviceModel, string? DataFolder, int Seed, Size WindowSize);
+
+internal static class CommandLine
+{
+    private const int MaxSide = 16384;
+
+    /// <summary>Plays with the settings that the arguments give, or prints help. Gives the exit code.</summary>
+    public static int Run(string[] args, Action<Settings> play)
+    {
+        var platform = Option<VersionManager.Platform?>("--platform", "NAME", $"{PlatformNames}. The first is the default.");
+        var model = Option<string>("--device-model", "TEXT", "The device's model; one that contains AFT is a television.");
+        var level = Option<int?>("--level", "N", "Skip to this level.");
+        var game = Option<int?>("--game", "N", "Skip to this game of the level.");
+        var data = Option<string>("--data-dir", "DIR", "Keep progress here, not in the user's data folder.");
+        var seed = Option<int?>("--seed", "N", "The same seed and the same input give the same game.");
+        var size = Option<Size?>("--size", "WxH", "The window's size; 1280x720 by default.");
+        platform.CustomParser = ParsePlatform;
+        level.CustomParser = game.CustomParser = seed.CustomParser = ParseNumber;
+        size.CustomParser = ParseSize;
+
+        var command = new RootCommand("Pomi's Farm: early math for children of three to five.")
+        {
+            platform, model, level, game, data, seed, size,
+        };
+        command.SetAction(given => play(new Settings(
+            new FarmOptions
+            {
+                Platform = given.GetValue(platform) ?? VersionManager.Platform.applePaid,
+                SkipToLevel = given.GetValue(level),
+                SkipToGame = given.GetValue(game),
+            },
+            given.GetValue(model) ?? "",
+            given.GetValue(data) is { Length: > 0 } folder ? folder : null,
+            given.GetValue(seed) ?? Random.Shared.Next(),
+            given.GetValue(size) ?? new Size(1280, 720))));
+
+        var parsed = command.Parse(args);
+        return parsed.Errors is [var error, ..]
+            ? throw new StartupException($"{error.Message} See --help.")
+            : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    private static string PlatformNames => string.Join(", ", Enum.GetNames<VersionManager.Platform>());
+
+    private static Option<T> Option<T>(string name, string value, string description) =>
+        new(name) { HelpName = value, Description = description };
+
+    private static VersionManager.Platform? ParsePlatform(ArgumentResult argument)
+    {
+        string name = argument.Tokens[0].Value;
+        if (Enum.GetNames<VersionManager.Platform>().Contains(name, StringComparer.OrdinalIgnoreCase))
+        {
+            return Enum.Parse<VersionManager.Platform>(name, ignoreCase: true);
+        }
+
+        argument.AddError($"There is no platform '{name}': choose from {PlatformNames}.");
+        return null;
+    }
+
+    private static int? ParseNumber(ArgumentResult argument)
+    {
+        if (int.TryParse(argument.Tokens[0].Value, out int number))
+        {
+            return number;
+        }
+
+        argument.AddError($"Expected a whole number, not '{argument.Tokens[0].Value}'.");
+        return null;
+    }
+
+    private static Size? ParseSize(ArgumentResult argument)
+    {
+        string text = argument.Tokens[0].Value;
+        var least = GameWindow.MinimumSize;
+        if (text.Split('x') is [var across, var down] && int.TryParse(across, out int width) && int.TryParse(down, out int height)
+            && width >= least.Width && height >= least.Height && Math.Max(width, height) <= MaxSide)
+        {
+            return new Size(width, height);
+        }
+
+        argument.AddError($"The size '{text}' is not one from {least.Width}x{least.Height} to {MaxSide}x{MaxSide}.");
+        return null;
+    }
+}

@@ -1,0 +1,61 @@
+using Pomi.Engine;
+using Pomi.Media;
+using SkiaSharp;
+
+namespace Pomi.Desktop;
+
+/// <summary>Runs a booted world in a window: events, steps, a frame, sleep.</summary>
+public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
+{
+    private readonly Queue<Action<SKCanvas>> rehearsal = new(renderer.Rehearsal());
+    private volatile bool isStopped;
+    private long frames;
+
+    /// <summary>Returns when the window is closed, or after <see cref="Stop"/>.</summary>
+    public void Run()
+    {
+        DrawFrame();
+        var events = new EventPump(window, world);
+        var clock = new StepClock();
+        while (!isStopped)
+        {
+            int steps = clock.WaitForSteps();
+            if (!events.Pump())
+            {
+                return;
+            }
+
+            for (int i = 0; i < steps; i++)
+            {
+                world.Step();
+            }
+
+            if (window.IsInSight)
+            {
+                DrawFrame();
+            }
+        }
+    }
+
+    /// <summary>May be called from any thread.</summary>
+    public void Stop() => isStopped = true;
+
+    /// <summary>Draws and shows the world as it stands, for a caller that keeps time itself.</summary>
+    public void DrawFrame()
+    {
+        var size = window.PixelSize;
+        var canvas = window.Surface.Canvas(size.Width, size.Height);
+        if (frames > 0 && rehearsal.TryDequeue(out var rehearse))
+        {
+            rehearse(canvas);
+            window.Surface.Flush();
+        }
+
+        renderer.Draw(world, canvas, size.Width, size.Height);
+        window.Surface.Present();
+        if (++frames % World.StepsPerSecond == 0)
+        {
+            window.Tidy();
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Pomi.Desktop;
+
+/// <summary>A window's back buffer as a Skia canvas.</summary>
+public sealed unsafe class GlSurface : IDisposable
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+    private const string TooOld = "Cannot start OpenGL: the graphics driver is too old.";
+
+    private readonly SDL_Window* window;
+    private readonly SDL_GLContextState* gl;
+    private readonly GRGlInterface functions;
+    private readonly GRContext skia;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    internal GlSurface(SDL_Window* window)
+    {
+        this.window = window;
+        gl = SDL_GL_CreateContext(window);
+        if (gl is null)
+        {
+            throw StartupException.FromSdl("Cannot start OpenGL");
+        }
+
+        // A GLX loader answers for any name, and Skia would then call EGL functions that are not there.
+        functions = GRGlInterface.Create(name => name is ['e', 'g', 'l', ..] ? 0 : SDL_GL_GetProcAddress(name))
+            ?? throw new StartupException(TooOld);
+        skia = GRContext.CreateGl(functions) ?? throw new StartupException(TooOld);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>The canvas for the next frame, which follows the window's size in pixels.</summary>
+    public SKCanvas Canvas(int width, int height)
+    {
+        if (surface is null || target!.Size != new SKSizeI(width, height))
+        {
+            DropSurface();
+            target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        return surface.Canvas;
+    }
+
+    public void Flush() => skia.Flush();
+
+    public void Present()
+    {
+        Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    /// <summary>Frees the textures of what has not been drawn for a while.</summary>
+    public void Tidy() => skia.PurgeUnusedResources(milliseconds: 2000);
+
+    public void Dispose()
+    {
+        DropSurface();
+        skia.Dispose();
+        functions.Dispose();
+        SDL_GL_DestroyContext(gl);
+    }
+
+    /// <summary>To be called before the window is made.</summary>
+    internal static void ChooseFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+    }
+
+    private void DropSurface()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+    }
+}

@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using Pomi.Engine;
+using Pomi.Media;
+using Pomi.Scene;
+using static SDL.SDL3;
+
+namespace Pomi.Desktop;
+
+/// <summary>Puts the farm, its host and the window together, and plays until the window is closed.</summary>
+internal static class Launcher
+{
+    private const string Icon = "Assets/Images/Screens/icon.png";
+
+    public static void Play(Settings settings)
+    {
+        NativeHeap.KeepSmall();
+        var log = new ConsoleLog();
+        var folder = new AssetFolder(AssetFolder.ShippedRoot, log);
+        var assets = new AssetStore(folder, log);
+        var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(log), log);
+        var font = LoadFont(folder);
+        var host = new Host(assets, font, saves, new SystemLinks(folder, log), log) { DeviceModel = settings.DeviceModel };
+
+        // Opening the window and building the scene each take much of the first second, so they go side by side.
+        var expected = new Camera((float)settings.WindowSize.Width / settings.WindowSize.Height);
+        var building = Task.Run(() => Build(host, expected, settings));
+        var icon = assets.LoadIcon(Icon, 128);
+        using var window = new GameWindow(settings.WindowSize);
+        var world = building.GetAwaiter().GetResult();
+
+        var camera = window.Show();
+        if (MathF.Abs(camera.Aspect - expected.Aspect) > 0.01f || camera.SafeInset > 0)
+        {
+            world = Build(host, camera, settings);
+        }
+
+        window.SetIconWhenLoaded(icon);
+        using var sound = AudioOutput.Open(world.Mixer, log);
+        using var renderer = new Renderer(assets, font);
+        var loop = new GameLoop(window, renderer, world);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        world.Boot();
+        loop.Run();
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            loop.Stop();
+        }
+    }
+
+    private static World Build(Host host, Camera camera, Settings settings)
+    {
+        try
+        {
+            return FarmScene.Create(host, camera, settings.Seed, settings.Farm);
+        }
+        catch (ArgumentException problem)
+        {
+            throw new StartupException(problem.Message);
+        }
+    }
+
+    private static Font LoadFont(AssetFolder folder)
+    {
+        try
+        {
+            return new Font(folder.Root);
+        }
+        catch (IOException problem)
+        {
+            throw new StartupException(problem.Message);
+        }
+    }
+
+    private static string UserDataFolder(ILog log)
+    {
+        if (SDL_GetPrefPath("", "PomisFarm") is { } folder)
+        {
+            return folder;
+        }
+
+        string standIn = Path.Combine(Path.GetTempPath(), "PomisFarm");
+        log.Warn($"There is no data folder ({SDL_GetError()}); progress is kept in {standIn}");
+        return standIn;
+    }
+}

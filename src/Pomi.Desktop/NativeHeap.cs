@@ -1,0 +1,22 @@
+using System.Runtime.InteropServices;
+
+namespace Pomi.Desktop;
+
+public static unsafe class NativeHeap
+{
+    private const int MapThreshold = -3, ArenaLimit = -8;
+
+    /// <summary>
+    /// The GNU C library gives each thread a heap of its own and keeps large blocks that are freed, so rasters made on
+    /// many threads would leave memory behind them. This asks it not to; other libraries need no asking.
+    /// </summary>
+    public static void KeepSmall()
+    {
+        if (NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint address))
+        {
+            var set = (delegate* unmanaged<int, int, int>)address;
+            set(ArenaLimit, 2);
+            set(MapThreshold, 256 * 1024);
+        }
+    }
+}

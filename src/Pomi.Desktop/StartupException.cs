@@ -1,0 +1,9 @@
+using static SDL.SDL3;
+
+namespace Pomi.Desktop;
+
+/// <summary>The game cannot start, for a reason that the player is told in one line.</summary>
+public sealed class StartupException(string message) : Exception(message)
+{
+    internal static StartupException FromSdl(string what) => new($"{what}: {SDL_GetError()}");
+}
