@@ -1,10 +1,12 @@
 using System.CommandLine;
 using Pomi.Tools.Audio;
 using Pomi.Tools.Pictures;
+using Pomi.Tools.Playtest;
 
 var tools = new RootCommand("Makes and checks the pictures, sounds and levels of Pomi's Farm.")
 {
     PicturesCommand.Create(),
+    TourCommand.Create(),
     VoiceCommand.Create(),
     SoundsCommand.Create(),
 };

@@ -14,6 +14,9 @@ public sealed class AssetLoader(IAssetStore assets)
 
     public void LoadClip(string address, Action<AudioClip?> onDone) => Track(assets.LoadClip(address), onDone);
 
+    /// <summary>For a host whose clock is not the wall's: blocks until the next step can deliver every load.</summary>
+    public void WaitForPending() => pending.ForEach(entry => entry.Load.Wait());
+
     internal void Deliver()
     {
         // Loads that a callback starts stand beyond the count, and wait for the next step.

@@ -1,0 +1,143 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Media;
+using Pomi.Scene;
+
+namespace Pomi.Tools.Playtest;
+
+/// <summary>How a game without a window is set up. Left alone: a fresh start on a phone.</summary>
+public sealed record Setup
+{
+    public FarmOptions Options { get; init; } = new();
+    public string DeviceModel { get; init; } = "";
+    public int Seed { get; init; } = 1;
+    public float Aspect { get; init; } = 16f / 9;
+
+    /// <summary>Gives the store, from the shipped folder. Left alone, nothing is decoded and every load takes one step.</summary>
+    public Func<AssetFolder, ILog, IAssetStore> Assets { get; init; } = (folder, _) => folder;
+
+    public Func<ILog, ISaveStore> Saves { get; init; } = _ => new MemorySaves();
+
+    public Setup On(Device device) => this with
+    {
+        Options = Options with
+        {
+            Platform = device switch
+            {
+                Device.AppleTV => VersionManager.Platform.appleTVFree,
+                Device.FireTV => VersionManager.Platform.amazonFree,
+                _ => VersionManager.Platform.applePaid,
+            },
+        },
+        DeviceModel = device == Device.FireTV ? "AFTMM" : "",
+    };
+
+    /// <summary>Leaving the title starts a level of these games, which are all at its first waypoint.</summary>
+    public Setup Playing(params MiniGame[] games) => this with
+    {
+        Options = Options with { SkipToLevel = 1, Levels = () => [Levels.All()[0] with { Waypoints = [games, [], [], [], []] }] },
+    };
+
+    /// <summary>With real pictures, so that stills can be taken.</summary>
+    public Setup Drawn() => this with { Assets = (folder, log) => new AssetStore(folder, log) };
+}
+
+/// <summary>A phone is played by pointer, an Apple TV on its remote's surface, and a Fire TV with buttons.</summary>
+public enum Device { Phone, AppleTV, FireTV }
+
+/// <summary>The real scene on a stepped clock, with a record of all that it says to the outside.</summary>
+public sealed class HeadlessGame : ILog, ILinks
+{
+    public HeadlessGame(Setup setup)
+    {
+        var assets = setup.Assets(new AssetFolder(AssetFolder.ShippedRoot, this), this);
+        var host = new Host(assets, new Font(AssetFolder.ShippedRoot), setup.Saves(this), this, this) { DeviceModel = setup.DeviceModel };
+        World = FarmScene.Create(host, new Camera(setup.Aspect), setup.Seed, setup.Options);
+        World.Mixer.Played += (_, clip) => Sounds.Add((World.Time, clip.Address["Assets/Audio/".Length..^".mp3".Length]));
+        World.Boot();
+    }
+
+    /// <summary>Raised after every step.</summary>
+    public event Action? Stepped;
+
+    public World World { get; }
+    public GameMain Main => World.Find<GameMain>();
+    public InputManager Hub => World.Find<InputManager>();
+    public ObjRefManager Refs => World.Find<ObjRefManager>();
+    public SelectScreen Strip => World.Find<SelectScreen>();
+    public string Question => Main.questionTextObj.Get<Label>().Text;
+
+    public List<string> Traces { get; } = [];
+    public List<string> Warnings { get; } = [];
+    public List<string> Links { get; } = [];
+
+    /// <summary>Whether the outside manages to open a link.</summary>
+    public bool LinksOpen { get; set; } = true;
+
+    /// <summary>Every clip that was started, by its location under the audio folder.</summary>
+    public List<(double Time, string Clip)> Sounds { get; } = [];
+
+    public void Step()
+    {
+        // A store that decodes takes real time, which must not show in game time.
+        if (World.Host.Assets is AssetStore)
+        {
+            World.Loader.WaitForPending();
+        }
+
+        World.Step();
+        Stepped?.Invoke();
+    }
+
+    public void Run(float seconds)
+    {
+        for (int left = World.StepsIn(seconds); left > 0; left--)
+        {
+            Step();
+        }
+    }
+
+    /// <param name="each">What to do meanwhile; it must take at least one step. Left out, nothing is done.</param>
+    /// <exception cref="TimeoutException">It did not come true in that much game time.</exception>
+    public void RunUntil(Func<bool> isDone, float limit = 30, Action? each = null)
+    {
+        for (double deadline = World.Time + limit; !isDone(); (each ?? Step)())
+        {
+            if (World.Time > deadline)
+            {
+                throw new TimeoutException(
+                    $"Nothing came of {limit} s on the {Hub.currScreenState} screen, at {Main.CurrentMiniGame?.Object}: \"{Question}\". "
+                    + string.Join(' ', Warnings));
+            }
+        }
+    }
+
+    void ILog.Trace(string message) => Traces.Add(message);
+
+    void ILog.Warn(string message)
+    {
+        lock (Warnings)
+        {
+            Warnings.Add(message);
+        }
+    }
+
+    bool ILinks.Open(string link)
+    {
+        Links.Add(link);
+        return LinksOpen;
+    }
+}
+
+/// <summary>Keeps the records as text. Give one to two games in turn, and the second is a restart of the first.</summary>
+public sealed class MemorySaves : ISaveStore
+{
+    public Dictionary<string, string> Records { get; } = [];
+
+    public T? Load<T>(string key, JsonTypeInfo<T> shape) where T : class =>
+        Records.TryGetValue(key, out string? json) ? JsonSerializer.Deserialize(json, shape) : null;
+
+    public void Save<T>(string key, T record, JsonTypeInfo<T> shape) where T : class => Records[key] = JsonSerializer.Serialize(record, shape);
+}
