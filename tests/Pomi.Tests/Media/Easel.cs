@@ -1,12 +1,12 @@
-using System.Collections.Concurrent;
 using Pomi.Engine;
 using Pomi.Media;
+using Pomi.Tools.Playtest;
 using SkiaSharp;
 
 namespace Pomi.Tests.Media;
 
 /// <summary>A world twice as wide as high on a white ground, with the real store and renderer.</summary>
-internal sealed class Easel : ILog, ILinks, IDisposable
+internal sealed class Easel : HeadlessHost, IDisposable
 {
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("pomi-");
 
@@ -14,14 +14,13 @@ internal sealed class Easel : ILog, ILinks, IDisposable
     public Easel(string? assetsRoot = null)
     {
         Assets = new AssetStore(new AssetFolder(assetsRoot ?? scratch.FullName, this), this);
-        World = new World(new Host(Assets, Font, new FileSaveStore(scratch.FullName, this), this, this), new Camera(2), seed: 1);
+        World = new World(HostWith(Assets, Font), new Camera(2), seed: 1);
         World.Boot();
     }
 
     public Font Font { get; } = new(AssetFolder.ShippedRoot);
     public AssetStore Assets { get; }
     public World World { get; }
-    public ConcurrentQueue<string> Warnings { get; } = [];
 
     /// <summary>The colour at a world point of a picture that the view fills.</summary>
     public static SKColor At(SKBitmap picture, float x, float y) =>
@@ -66,14 +65,6 @@ internal sealed class Easel : ILog, ILinks, IDisposable
     }
 
     public SKBitmap Still(int width = 400, int height = 200) => Stills.Of(World).Take(World, width, height);
-
-    public void Warn(string message) => Warnings.Enqueue(message);
-
-    public void Trace(string message)
-    {
-    }
-
-    public bool Open(string link) => false;
 
     public void Dispose() => scratch.Delete(recursive: true);
 }

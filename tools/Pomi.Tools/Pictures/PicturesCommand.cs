@@ -25,7 +25,8 @@ internal static class PicturesCommand
         var cards = groups["cards"].SelectMany(subjects => subjects).ToList();
         cards.ForEach(card => studio.SaveAlone(card, Path.Combine(output, card.Caption + ".png")));
         Console.WriteLine($"Wrote {cards.Count} cards and {sheets} sheets to {output}");
-        return studio.HasWarned ? 1 : 0;
+        studio.Warnings.ForEach(Console.Error.WriteLine);
+        return studio.Warnings.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Every drawing and alias, as its path below the folder without an extension.</summary>

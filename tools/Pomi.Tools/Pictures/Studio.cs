@@ -1,5 +1,6 @@
 using Pomi.Engine;
 using Pomi.Media;
+using Pomi.Tools.Playtest;
 using SkiaSharp;
 
 namespace Pomi.Tools.Pictures;
@@ -20,7 +21,7 @@ internal sealed record Subject(string Caption, Rect Bounds, Action<SceneObject> 
 }
 
 /// <summary>Takes pictures with the game's own loader and renderer.</summary>
-internal sealed class Studio : ILog, ILinks
+internal sealed class Studio : HeadlessHost
 {
     private const int SheetColumns = 6, SheetRows = 4, CellPixels = 260;
 
@@ -29,18 +30,16 @@ internal sealed class Studio : ILog, ILinks
 
     private readonly Host host;
     private readonly Stills stills;
-    private int warnings;
 
     public Studio(string assetsRoot)
     {
         var font = new Font(assetsRoot);
         Assets = new AssetStore(new AssetFolder(assetsRoot, this), this);
-        host = new Host(Assets, font, new FileSaveStore(Path.GetTempPath(), this), this, this);
+        host = HostWith(Assets, font);
         stills = new Stills(Assets, font);
     }
 
     public AssetStore Assets { get; }
-    public bool HasWarned => warnings > 0;
 
     /// <summary>One pixel to an SVG unit, on a transparent background.</summary>
     public void SaveAlone(Subject subject, string file)
@@ -83,18 +82,6 @@ internal sealed class Studio : ILog, ILinks
 
         return pages.Count;
     }
-
-    public void Warn(string message)
-    {
-        Console.Error.WriteLine(message);
-        Interlocked.Increment(ref warnings);
-    }
-
-    void ILog.Trace(string message)
-    {
-    }
-
-    bool ILinks.Open(string link) => false;
 
     private static void Place(World world, Subject subject, Rect frame)
     {

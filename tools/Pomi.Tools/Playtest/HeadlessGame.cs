@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Media;
@@ -48,12 +46,12 @@ public sealed record Setup
 public enum Device { Phone, AppleTV, FireTV }
 
 /// <summary>The real scene on a stepped clock, with a record of all that it says to the outside.</summary>
-public sealed class HeadlessGame : ILog, ILinks
+public sealed class HeadlessGame : HeadlessHost
 {
     public HeadlessGame(Setup setup)
     {
         var assets = setup.Assets(new AssetFolder(AssetFolder.ShippedRoot, this), this);
-        var host = new Host(assets, new Font(AssetFolder.ShippedRoot), setup.Saves(this), this, this) { DeviceModel = setup.DeviceModel };
+        var host = HostWith(assets, new Font(AssetFolder.ShippedRoot), setup.Saves(this)) with { DeviceModel = setup.DeviceModel };
         World = FarmScene.Create(host, new Camera(setup.Aspect), setup.Seed, setup.Options);
         World.Mixer.Played += (_, clip) => Sounds.Add((World.Time, clip.Address["Assets/Audio/".Length..^".mp3".Length]));
         World.Boot();
@@ -68,13 +66,6 @@ public sealed class HeadlessGame : ILog, ILinks
     public ObjRefManager Refs => World.Find<ObjRefManager>();
     public SelectScreen Strip => World.Find<SelectScreen>();
     public string Question => Main.questionTextObj.Get<Label>().Text;
-
-    public List<string> Traces { get; } = [];
-    public List<string> Warnings { get; } = [];
-    public List<string> Links { get; } = [];
-
-    /// <summary>Whether the outside manages to open a link.</summary>
-    public bool LinksOpen { get; set; } = true;
 
     /// <summary>Every clip that was started, by its location under the audio folder.</summary>
     public List<(double Time, string Clip)> Sounds { get; } = [];
@@ -113,31 +104,4 @@ public sealed class HeadlessGame : ILog, ILinks
             }
         }
     }
-
-    void ILog.Trace(string message) => Traces.Add(message);
-
-    void ILog.Warn(string message)
-    {
-        lock (Warnings)
-        {
-            Warnings.Add(message);
-        }
-    }
-
-    bool ILinks.Open(string link)
-    {
-        Links.Add(link);
-        return LinksOpen;
-    }
-}
-
-/// <summary>Keeps the records as text. Give one to two games in turn, and the second is a restart of the first.</summary>
-public sealed class MemorySaves : ISaveStore
-{
-    public Dictionary<string, string> Records { get; } = [];
-
-    public T? Load<T>(string key, JsonTypeInfo<T> shape) where T : class =>
-        Records.TryGetValue(key, out string? json) ? JsonSerializer.Deserialize(json, shape) : null;
-
-    public void Save<T>(string key, T record, JsonTypeInfo<T> shape) where T : class => Records[key] = JsonSerializer.Serialize(record, shape);
 }
