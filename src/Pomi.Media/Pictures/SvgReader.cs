@@ -31,15 +31,13 @@ internal static class SvgReader
     {
         var document = Open(file);
         var shown = document.Children.OfType<SvgVisualElement>().ToList();
-        shown.ForEach(element => document.Children.Remove(element));
         return [.. shown.Where(element => element is SvgGroup { ID: not null }).Select(Alone)];
 
         Shape Alone(SvgElement part)
         {
-            document.Children.Add(part);
-            var shape = ToShape(part.ID, document);
-            document.Children.Remove(part);
-            return shape;
+            // The others are hidden, not taken out: the library notes only once whether a document has clips.
+            shown.ForEach(element => element.Display = element == part ? "inline" : "none");
+            return ToShape(part.ID, document);
         }
     }
 

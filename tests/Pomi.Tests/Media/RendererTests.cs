@@ -41,6 +41,21 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void APartKeepsItsClipWhenThePartBeforeItHasNone()
+    {
+        string address = easel.Draw("clipped", """
+            <defs><clipPath id='hole'><path d='M-100-100h200v200h-200z'/></clipPath></defs>
+            <g id='Plain'><path d='M0 0h9v9h-9z'/></g>
+            <g id='Clipped'><g clip-path='url(#hole)'><path d='M-200-200h400v400h-400z'/></g></g>
+            """);
+        easel.World.Background = Color.Clear;
+        easel.Add(new SpriteRenderer { Sprite = easel.Assets.FindSprite(address + "#Clipped") });
+
+        using var still = easel.Still();
+        Assert.Equal(new Rect(new(-1, -1), new(1, 1)), Ink(still).Box);
+    }
+
+    [Fact]
     public void AMaskedSpriteShowsOnlyThroughMasksInRangeAndFollowsThem()
     {
         var left = easel.Assets.FindSprite(easel.Draw("halves", Halves) + "#Left");
