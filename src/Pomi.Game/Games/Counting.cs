@@ -125,7 +125,9 @@ public sealed class Counting : MiniGame
             card.isForCounting = true;
             if (card.cardName == gameMainScript.listOfAnswers[0])
             {
-                objRefManagerScript.handCursorObj.Position = card.origPos + new Vector2(2, -3) * InteractiveCard.NumeralScale(numbers[0]);
+                // On a narrow screen the hand at the last card of a row would be half out of view.
+                var hint = card.origPos + new Vector2(2, -3) * InteractiveCard.NumeralScale(numbers[0]);
+                objRefManagerScript.handCursorObj.Position = Vector2.Min(hint, World.Camera.View.Max - Vector2.One);
             }
         }
     }

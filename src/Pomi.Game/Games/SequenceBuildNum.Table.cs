@@ -54,7 +54,12 @@ public sealed partial class SequenceBuildNum
         }
     }
 
-    private static float WidthOf(SceneObject card) => card.GetAll<SpriteRenderer>().Max(part => part.WorldBounds.Size.X);
+    /// <summary>A numeral without its card keeps the card's room, or a row of them would read as one number.</summary>
+    private float WidthOf(SceneObject obj)
+    {
+        var card = obj.Get<InteractiveCard>();
+        return MathF.Max(card.cardImage.WorldBounds.Size.X, IsShapes ? 0 : card.cardBG.WorldBounds.Size.X);
+    }
 
     private string PictureKey(string value) => IsShapes ? "Puzzle/Shapes/" + value
         : cardType is CardType.ColorCardsWithColorCardChoices or CardType.ColorCardsWithColorNumChoices ? "Colorful Numbers/" + value

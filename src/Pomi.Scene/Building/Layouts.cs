@@ -132,7 +132,7 @@ internal static class Layouts
     {
         var root = parent.AddChild(name);
         AddSlotRows(root, "Cards", most, width: 5.8f, largest: 0.38f);
-        AddSlotRows(root, "Colored Numbers", most, width: 5.2f, largest: 0.39f);
+        AddSlotRows(root, "Colored Numbers", most, width: 5.8f, largest: 0.39f);
         return root;
     }
 

@@ -87,7 +87,7 @@ internal static class LevelObjects
             figure.Picture(part == "Blink" ? "Eyelids" : part, card.Sprite(file, part + view), Layer.Menu, 1);
         }
 
-        figure.Picture("ZzzStartPosition", "Screens/z", Layer.Menu, 2).At(2.2f, 2.3f, 0.8f);
+        figure.Picture("ZzzStartPosition", "Screens/z", Layer.Menu, 2).At(1.7f, 2.7f, 1);
     }
 
     private static void AddFigure(SceneObject figures, SceneObject walks, Level level)

@@ -35,13 +35,13 @@ internal static class MenuScreens
     }
 
     private static void AddLettering(SceneObject canvas) =>
-        canvas.Text("Name", Title, 116, Layer.Menu).Colored(Palette.Red).Outlined(Palette.Ink, 0.055f);
+        canvas.Text("Name", Title, 116, Layer.Menu).Colored(Palette.Red).Outlined(Color.White, 0.06f);
 
     private static void AddBackdrop(SceneObject root, ObjRefManager refs)
     {
         refs.menuBackdropObj = root.Picture("Farm", "Screens/menuBackdrop", Layer.MenuBackdrop).Hidden();
-        refs.bgSunObj = root.Picture("Sun", "Screens/sun", Layer.Sky).At(root.FromEdge(1.4f), 3.65f, 0.85f).With(new SunFloat()).Hidden();
-        refs.bgBlueBirdObj = root.Picture("Bird", "Screens/bird", Layer.Sky, 2).At(15, 3.9f).With(new BGBirdAnim()).Hidden();
+        refs.bgSunObj = root.Picture("Sun", "Screens/sun", Layer.Sky, 2).At(root.FromEdge(1.4f), 3.65f, 0.85f).With(new SunFloat()).Hidden();
+        refs.bgBlueBirdObj = root.Picture("Bird", "Screens/bird", Layer.Sky, 3).At(15, 3.9f).With(new BGBirdAnim()).Hidden();
         refs.cloudsObj = root.AddChild("Clouds").With(new CloudsAnim()).Hidden();
         foreach (var (i, height) in ((float[])[3.2f, 3.9f, 3.1f]).Index())
         {
@@ -52,11 +52,11 @@ internal static class MenuScreens
     private static void AddTitle(SceneObject root, ObjRefManager refs, float wide)
     {
         var title = refs.titleScreenObj = root.AddChild("Title").With(new TitleScreen()).Hidden();
-        var sign = title.Picture("Sign", "Screens/titleSign", Layer.Menu).At(float.Lerp(0, 1.9f, wide), float.Lerp(3.35f, 2.9f, wide));
+        var sign = title.Picture("Sign", "Screens/titleSign", Layer.Menu).At(float.Lerp(0, 2.1f, wide), float.Lerp(3.35f, 3.1f, wide));
         AddLettering(sign.Scaled(float.Lerp(0.88f, 1, wide)).Canvas());
         title.Picture("Play", "Buttons/play", Layer.Menu, 2).At(1.7f, -1.1f).AsButton(ButtonIds.Play).With(new PlayButtonFloat());
 
-        (string Name, float X, float Y, float Range)[] animals = [("Lamb", float.Lerp(-5.3f, -7.3f, wide), -3.3f, 0.4f), ("Piglet", 0.6f, -3.85f, 0.6f), ("Bunny", 3.3f, -3.75f, 0.5f)];
+        (string Name, float X, float Y, float Range)[] animals = [("Lamb", float.Lerp(-5.3f, -7.2f, wide), -3.3f, 0.4f), ("Piglet", 0.6f, -3.85f, 0.6f), ("Bunny", 3.3f, -3.75f, 0.5f)];
         foreach (var (name, x, y, range) in animals)
         {
             var animal = title.AddChild(name).At(x, y, 0.36f).WithParts("Animals/Title/" + name, Layer.Menu, 1);
@@ -80,7 +80,7 @@ internal static class MenuScreens
     {
         const float Feet = 4.15f, Ground = -4.45f;
         float size = float.Lerp(0.7f, 0.9f, wide);
-        var pomi = root.AddChild("Pomi").At(float.Lerp(-2.4f, -4.3f, wide), Ground + Feet * size, size).WithParts("Pomi", Layer.Host);
+        var pomi = root.AddChild("Pomi").At(float.Lerp(-2.2f, -3.85f, wide), Ground + Feet * size, size).WithParts("Pomi", Layer.Host);
         refs.titleScreenCharObj = pomi.With(new TitleCharAnim()).Hidden();
 
         // The waving arm hangs from a joint of its own, which is drawn behind the torso.
@@ -115,11 +115,12 @@ internal static class MenuScreens
         doors.Image("LeftDoor", "Screens/barnDoor", Layer.Intro, 5).Scale = new Vector2(-1, 1);
         doors.Image("RightDoor", "Screens/barnDoor", Layer.Intro, 5);
 
-        var speech = intro.Canvas("Speech Bubble").At(float.Lerp(1.9f, 0.9f, wide), float.Lerp(1.3f, 2, wide));
+        var speech = intro.Canvas("Speech Bubble").At(float.Lerp(2, 1.7f, wide), float.Lerp(0.6f, 1, wide));
+        speech.Scale *= float.Lerp(1, 1.15f, wide);
         speech.Image("SpeechBubble", "Screens/speechBubble", Layer.Intro);
         var layouts = speech.AddChild("SpeechText").At(25, 25);
         AddLines("2 Lines", 56, 55, -55);
-        AddLines("Line 2 With 1", 62, 115, 38, -100);
+        AddLines("Line 2 With 1", 60, 115, 38, -100);
         AddLines("Line 2 With 3", 62, 105, -33, -110);
 
         void AddLines(string name, float size, params float[] heights)

@@ -5,6 +5,9 @@ namespace Pomi.Scene;
 /// <summary>The words that levels are written in: each makes one mini-game with its difficulty set.</summary>
 public static class Games
 {
+    /// <summary>Numerals without cards are drawn small enough that a row of them does not read as one number.</summary>
+    private const float LooseNumeral = 0.8f;
+
     /// <param name="names">How many of the catalogue's colours or shapes, easiest first, are in play.</param>
     public static PickTheCard Pick(PickTheCard.Category category, int cards, int names, int answers = 1) => new()
     {
@@ -90,7 +93,7 @@ public static class Games
         startNum = start,
         skipAmount = by,
         useColorCards = colored,
-        useComplexLayout = true,
+        useComplexLayout = cards <= 3,
     };
 
     public static Basket FillBasket(int from, int upTo, int extras = 2) => new() { rangeMin = from, rangeMax = upTo, extraRangeMax = extras };
@@ -138,6 +141,7 @@ public static class Games
         numChoicesMin = numbers,
         numChoicesMax = numbers,
         rangeMax = startUpTo,
+        newColorNumScale = LooseNumeral,
     };
 
     /// <param name="gap">Counted from 1. The last place asks what comes next, any other what is missing.</param>
@@ -152,6 +156,7 @@ public static class Games
         numChoicesMin = cards,
         numChoicesMax = cards,
         rangeMax = startUpTo,
+        newColorNumScale = LooseNumeral,
     };
 
     public static Sequence BuildNumber(int from, int upTo) => new()
