@@ -72,7 +72,7 @@ internal static class GameScreen
     /// <summary>The pivot lies below the picture's middle, so that the drop box, which reaches further up than down, covers it.</summary>
     private static SceneObject AddBasket(SceneObject screen)
     {
-        var basket = screen.AddChild("Basket Parent").At(0, -1.8f).Hidden();
+        var basket = screen.AddChild("Basket Parent").At(0, -1.6f).Hidden();
         var pieces = basket.AddChild("Basket").At(0, 1).AddChild("Basket Pieces");
         pieces.Picture("Back", pieces.Sprite("Game/basket", "Back"), Layer.Table);
         pieces.Picture("Front", pieces.Sprite("Game/basket", "Front"), Layer.Table, 3);

@@ -35,7 +35,7 @@ internal static class MenuScreens
     }
 
     private static void AddLettering(SceneObject canvas) =>
-        canvas.Text("Name", Title, 116, Layer.Menu).Colored(Palette.Red).Outlined(Color.White, 0.06f);
+        canvas.Text("Name", Title, 110, Layer.Menu).Colored(Palette.Red).Outlined(Color.White, 0.06f);
 
     private static void AddBackdrop(SceneObject root, ObjRefManager refs)
     {

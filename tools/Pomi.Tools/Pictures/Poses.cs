@@ -10,12 +10,12 @@ internal sealed class Poses(string name, Sprite whole, IReadOnlyList<Sprite> par
 
     private static readonly (string Name, string[] Parts)[] Expressions =
     [
-        ("smiling", ["Char", "MouthSmile", "EyesLookOut", "Eyebrows"]),
-        ("looking left", ["Char", "MouthSmile", "EyesLookLeft", "Eyebrows"]),
-        ("glad, looking right", ["Char", "MouthBigSmile", "EyesLookRight", "EyebrowsUp"]),
-        ("eating", ["Char", "MouthOpen", "EyesLookOut", "EyebrowsUp"]),
-        ("blinking", ["Char", "MouthSmile", "EyesLookOut", "Blink", "Eyebrows"]),
-        ("calm", ["Char", "MouthSmile", "EyesLookOut", "Eyelids", "Eyebrows"]),
+        ("normal", ["Char", "MouthSmile", "EyesLookRight", "Eyelids", "Eyebrows"]),
+        ("looking left", ["Char", "MouthSmile", "EyesLookLeft", "Eyelids", "Eyebrows"]),
+        ("happy", ["Char", "MouthBigSmile", "Blink"]),
+        ("surprised", ["Char", "MouthOpen", "EyesLookOut", "EyebrowsUp"]),
+        ("on the strip", ["Char", "MouthSmile", "EyesLookOut", "Eyebrows"]),
+        ("asleep", ["Char", "MouthSmile", "EyesLookOut", "Blink", "Eyebrows"]),
     ];
 
     public IEnumerable<Subject> All()
