@@ -60,6 +60,7 @@ public sealed class ParentalGate : FarmBehaviour
         ShowEntry("");
         DrawCode();
         FadeIn(Object);
+        CatchTaps(true);
         (inputControllerScript.prevScreenState, inputControllerScript.currScreenState) =
             (inputControllerScript.currScreenState, ScreenState.ParentalGate);
 
@@ -134,7 +135,12 @@ public sealed class ParentalGate : FarmBehaviour
         gameMainScript.OfferToCursor([]);
         gameMainScript.HideHandCursor();
         FadeOut(Object);
+
+        // The second half of a double tap is still the gate's; after that it is too faint to stand in the way.
+        After(0.3f, () => CatchTaps(false));
     }
+
+    private void CatchTaps(bool catches) => Object.GetAll<BoxCollider>().ForEach(box => box.Enabled = catches);
 
     private void GateStartShake()
     {
