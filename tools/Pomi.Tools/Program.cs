@@ -7,6 +7,7 @@ var tools = new RootCommand("Makes and checks the pictures, sounds and levels of
 {
     PicturesCommand.Create(),
     TourCommand.Create(),
+    SoakCommand.Create(),
     VoiceCommand.Create(),
     SoundsCommand.Create(),
 };

@@ -10,6 +10,7 @@ public sealed record Setup
 {
     public FarmOptions Options { get; init; } = new();
     public string DeviceModel { get; init; } = "";
+    public bool IsMobile { get; init; }
     public int Seed { get; init; } = 1;
     public float Aspect { get; init; } = 16f / 9;
 
@@ -51,7 +52,11 @@ public sealed class HeadlessGame : HeadlessHost
     public HeadlessGame(Setup setup)
     {
         var assets = setup.Assets(new AssetFolder(AssetFolder.ShippedRoot, this), this);
-        var host = HostWith(assets, new Font(AssetFolder.ShippedRoot), setup.Saves(this)) with { DeviceModel = setup.DeviceModel };
+        var host = HostWith(assets, new Font(AssetFolder.ShippedRoot), setup.Saves(this)) with
+        {
+            DeviceModel = setup.DeviceModel,
+            IsMobile = setup.IsMobile,
+        };
         World = FarmScene.Create(host, new Camera(setup.Aspect), setup.Seed, setup.Options);
         World.Mixer.Played += (_, clip) => Sounds.Add((World.Time, clip.Address["Assets/Audio/".Length..^".mp3".Length]));
         World.Boot();
