@@ -235,7 +235,7 @@ public sealed partial class GameMain
         refs.bgSunObj.Get<SunFloat>().FadeInSun();
     }
 
-    /// <summary>Moves to a slot drawn at random: never this one, and not the next where there is another.</summary>
+    /// <summary>Moves to a slot drawn at random; of three or more, neither this one nor the one numbered after it.</summary>
     public void DoRandomLevel()
     {
         int game = Random.Between(1, listOfGames.Count);

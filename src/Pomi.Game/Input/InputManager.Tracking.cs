@@ -46,11 +46,10 @@ public sealed partial class InputManager
     {
         // Balloons are popped while input is off, and a tap must reach them as Select does.
         bool isListening = versionManagerScript.isOnAppleTV && (buttonsActive || objRefManagerScript.goodJobObj.IsActive);
-        appleTVDrag.Step(isListening && inputPlayer.Touches is [{ Phase: not TouchPhase.Ended } first, ..] ? first.Position : null);
-        if (appleTVDrag.dragJustStarted || !appleTVDrag.dragStarted)
-        {
-            // A touch that was already down when input came back has no swipe.
-            appleTVSwiped = !appleTVDrag.dragStarted || inputPlayer.Touches[0].Phase != TouchPhase.Began;
-        }
+        Touch? first = isListening && inputPlayer.Touches is [{ Phase: not TouchPhase.Ended } touch, ..] ? touch : null;
+
+        // A thumb that was already down when input came back is not followed: lifting it is no tap.
+        appleTVDrag.Step(appleTVDrag.dragStarted || first?.Phase == TouchPhase.Began ? first?.Position : null);
+        appleTVSwiped = !appleTVDrag.dragJustStarted && (appleTVSwiped || !appleTVDrag.dragStarted);
     }
 }

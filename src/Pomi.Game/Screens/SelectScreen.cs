@@ -66,16 +66,8 @@ public sealed partial class SelectScreen : FarmBehaviour
             SetUpSelectScreen();
         }
 
-        if (isComingFromGame)
-        {
-            itemIndex = gameMainScript.currentLevel;
-        }
-        else
-        {
-            int firstToDo = gameMainScript.levels.FindIndex(level => level.TryGet<LevelDetails>() is { isLevelCompleted: false });
-            itemIndex = prevItemIndex = Math.Max(0, firstToDo);
-        }
-
+        int firstToDo = gameMainScript.levels.FindIndex(level => level.TryGet<LevelDetails>() is { isLevelCompleted: false });
+        itemIndex = prevItemIndex = isComingFromGame ? gameMainScript.currentLevel : Math.Max(0, firstToDo);
         ShowHeader();
         Enter(Object, -spacing * itemIndex);
         foreach (var part in Header)
