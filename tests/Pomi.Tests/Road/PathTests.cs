@@ -1,0 +1,60 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Scene;
+using Pomi.Tools.Playtest;
+
+namespace Pomi.Tests.Road;
+
+public sealed class PathTests : PlayedTest
+{
+    [Theory]
+    [InlineData("Tibbet")]
+    [InlineData("Nutmeg")]
+    public void AGrowingGoalShowsOneStageAtATime(string animal)
+    {
+        Start(WalksOf(animal));
+        foreach (int waypoint in Numbers.Between(1, 5))
+        {
+            Player.PlayUntil(() => Main.currentWaypoint == waypoint && Player.CanAnswer);
+            var goal = Main.currWaypointPathObj!["Waypoint4"].Get<PathItemInfo>();
+            Assert.Equal([waypoint], Numbers.Between(1, 5).Where(stage => goal.Stage(stage)!.Image.IsVisible));
+        }
+    }
+
+    [Theory]
+    [InlineData("Hazel")]
+    [InlineData("Biscuit")]
+    [InlineData("Brumble")]
+    [InlineData("Tibbet")]
+    public void APathThatWasWalkedIsAsNewTheNextTime(string animal)
+    {
+        StartAtQuestion(WalksOf(animal));
+        var asNew = Look();
+        Player.PlayUntil(() => Main.currentWaypoint == 5 && Player.CanAnswer);
+        Assert.NotEqual(asNew, Look());
+
+        Player.Press(Actions.Back);
+        Player.GoToQuestion();
+
+        Assert.Equal(asNew, Look());
+
+        List<string> Look() =>
+        [
+            .. from image in Main.currWaypointPathObj!.GetAll<SpriteRenderer>()
+               where image.IsVisible
+               select $"{image.Object} {image.Order} {image.Object.Position:0.00} {image.Object.Scale:0.00}",
+        ];
+    }
+
+    [Fact]
+    public void TheFigureLooksAtTheCardsFromEveryWaypoint()
+    {
+        Start(WalksOf("Clover"));
+        foreach (int waypoint in Numbers.Between(1, 5))
+        {
+            Player.PlayUntil(() => Main.currentWaypoint == waypoint && Player.CanAnswer);
+            var eyes = Assert.Single(Main.currCharGameIcon!.Children, part => part.IsActive && part.Name.StartsWith("EyesLook"));
+            Assert.StartsWith(waypoint <= 2 ? "EyesLookRight" : "EyesLookLeft", eyes.Name);
+        }
+    }
+}

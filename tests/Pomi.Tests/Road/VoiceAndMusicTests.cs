@@ -1,0 +1,132 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Scene;
+using Pomi.Tools.Playtest;
+
+namespace Pomi.Tests.Road;
+
+public sealed class VoiceAndMusicTests : PlayedTest
+{
+    private const string Opening = "Voice/Instructions/Touch The/whichOneIs";
+
+    private string Answer => "Voice/Colors/" + Main.prevGameAnswer;
+
+    [Fact]
+    public void AQuestionIsSpokenPartByPartAndAReplayStartsItOver()
+    {
+        Start(new Setup().Playing(ColorQuestion()));
+        Player.PlayUntil(() => HasPlayed(Opening));
+        AssertTimetable((1.2, "the colour", () => HasPlayed(Answer)));
+
+        Action[] replays =
+            [() => Player.Tap(Refs.replayButtonObj), () => Player.Tap(Main.questionTextObj), () => Player.Press(Actions.PlayQuestionVO)];
+        foreach (var replay in replays)
+        {
+            Assert.Equal([Opening], Hear(replay + (() => Game.Run(0.7f))));
+        }
+
+        AssertTimetable((0.5, "the colour, once", () => HasPlayed(Answer)));
+        Assert.Empty(Hear(() => Game.Run(3)));
+    }
+
+    [Fact]
+    public void APickCancelsThePartsStillToCome()
+    {
+        StartAtQuestion(new Setup().Playing(ColorQuestion()));
+        Player.Press(Actions.PlayQuestionVO);
+
+        Player.Make(Player.WrongMove()!);
+
+        Assert.Empty(Hear(() => Game.Run(3)));
+    }
+
+    [Fact]
+    public void TheOtherWordingIsSpokenOnlyTheFirstTime()
+    {
+        Start(new Setup().Playing(Games.FillBasket(from: 2, upTo: 2)));
+        Player.PlayUntil(() => Main.CurrentMiniGame is not null);
+        List<string> Instructions(Action during) =>
+            [.. Hear(during).Where(clip => clip.Contains("/Instructions/")).Select(clip => clip.Split('/')[^1])];
+
+        Assert.Equal(["canYouDrag", "toTheBasket2"], Instructions(() => Game.Run(6)));
+        Assert.Equal(["drag", "toTheBasket"], Instructions(() =>
+        {
+            Player.Press(Actions.PlayQuestionVO);
+            Game.Run(6);
+        }));
+    }
+
+    /// <summary>Plain numerals need no picture, so their voice is all that there is to wait for.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGameIsRevealedAndAskedOnlyWhenItsLastLoadHasArrived(bool isPlainNumerals)
+    {
+        var assets = new FaultyAssets();
+        StartAtTitle(assets.In(new Setup().Playing(isPlainNumerals ? Games.FirstOrLast(cards: 2, upTo: 5) : ColorQuestion(3))));
+        assets.Holds = _ => true;
+        Player.PlayUntil(() => assets.HeldCount > 0);
+        Game.Sounds.Clear();
+
+        while (assets.HeldCount > 0)
+        {
+            Game.Run(0.5f);
+            Assert.False(Hub.buttonsActive);
+            Assert.Empty(Game.Sounds);
+            assets.ReleaseOne();
+            Game.Step();
+        }
+
+        Game.Run(2);
+        Assert.True(Player.CanAnswer);
+        Assert.Single(Game.Sounds, sound => sound.Clip.StartsWith("Voice/Instructions/"));
+    }
+
+    [Fact]
+    public void EachDeckIsDealtRoundAndRoundWithoutARepeat()
+    {
+        StartAtTitle();
+        Action praise = () =>
+        {
+            Audio.PlayGoodJobFeedbackVO(0.1f);
+            Game.Run(0.2f);
+        };
+
+        foreach (var (deal, size) in new[] { (praise, 11), (Audio.PlayCorrectCardVO, 4), (Audio.PlayRewardVO, 4) })
+        {
+            var dealt = Enumerable.Range(0, 2 * size).Select(_ => Assert.Single(Hear(deal))).ToList();
+            Assert.Equal(size, dealt.Distinct().Count());
+            Assert.Equal(dealt[..size], dealt[size..]);
+        }
+    }
+
+    [Theory]
+    [InlineData("isMusicToggleOn", false)]
+    [InlineData("isSoundEffectsToggledOn", true)]
+    public void ASettingThatIsOffSilencesItsKindThroughAWholeLevel(string setting, bool isMusicLeft)
+    {
+        Start(ShortLevels(1) with { Saves = _ => SavesWith("mainSavedData", $$"""{ "{{setting}}": false }""") });
+
+        Player.PlayToReward();
+        GoToStrip();
+
+        Assert.Equal([isMusicLeft], Game.Sounds.Select(sound => sound.Clip.StartsWith("Music/")).Distinct());
+    }
+
+    [Fact]
+    public void OneTrackIsHeardAtATime()
+    {
+        StartAtQuestion(ShortLevels(1));
+        Game.Run(3);
+        Assert.Equal((0, 1), (Audio.musicTitleObj.Volume, Audio.musicGameObj.Volume));
+
+        Player.PlayToReward();
+        Assert.Equal((0, 0), (Audio.musicTitleObj.Volume, Audio.musicGameObj.Volume));
+
+        GoToStrip();
+        Assert.Equal((1, 0), (Audio.musicTitleObj.Volume, Audio.musicGameObj.Volume));
+        Assert.Equal(
+            ["Music/title", "Music/game intro", "Music/game", "Music/level complete", "Music/title"],
+            Game.Sounds.Select(sound => sound.Clip).Where(clip => clip.StartsWith("Music/")));
+    }
+}

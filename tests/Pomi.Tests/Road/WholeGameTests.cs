@@ -1,0 +1,42 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Scene;
+using Pomi.Tools.Playtest;
+
+namespace Pomi.Tests.Road;
+
+public sealed class WholeGameTests : PlayedTest
+{
+    [Theory]
+    [InlineData(Device.Phone)]
+    [InlineData(Device.AppleTV)]
+    [InlineData(Device.FireTV)]
+    public void AllTwelveLevelsAreFinishedFromAFreshStart(Device device)
+    {
+        Start(new Setup().On(device));
+        int stepsWithoutHand = 0;
+        Game.Stepped += () =>
+        {
+            bool isChoosing = device != Device.Phone && Hub is { buttonsActive: true, currScreenState: ScreenState.Game };
+            bool hasHand = Refs.handCursorObj.IsActive && Main.CursorItem is { } item && Main.IsSelectable(item);
+            stepsWithoutHand = isChoosing && !hasHand ? stepsWithoutHand + 1 : 0;
+
+            // The longest wait for the hand is that of a number which is taught before it is asked.
+            if (stepsWithoutHand > World.StepsIn(3.6f))
+            {
+                Assert.Fail($"No hand at {Main.CurrentMiniGame?.Object}");
+            }
+        };
+
+        foreach (var (i, level) in Levels.All().Index())
+        {
+            Player.PlayToReward();
+            Assert.Equal(i, Main.currentLevel);
+            Assert.Equal(level.Games.Count(), Game.World.Find<StatTrackerScript>().levelStatsList[i].gameStatsList.Count);
+        }
+
+        GoToStrip();
+        Assert.Equal(12, Main.hierarchyLevels.Count(level => level.Get<LevelDetails>().isLevelCompleted));
+        Assert.Empty(Game.Warnings);
+    }
+}

@@ -1,0 +1,62 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Scene;
+using Pomi.Tests.Road;
+using Pomi.Tools.Playtest;
+
+namespace Pomi.Tests.Screens;
+
+public sealed class BalloonTests : PlayedTest
+{
+    private List<string> Counted => [.. Game.Sounds.Select(sound => sound.Clip).Where(clip => clip.StartsWith("Voice/Numbers/"))];
+
+    [Theory]
+    [InlineData(Device.Phone)]
+    [InlineData(Device.AppleTV)]
+    [InlineData(Device.FireTV)]
+    public void EachPopIsCountedAloudAndTheLastEndsTheScreen(Device device)
+    {
+        StartAtReward(device);
+        Assert.InRange(Balloons.Count, 10, 19);
+
+        Player.PlayUntil(() => Balloons.TrueForAll(balloon => balloon.balloonPopped));
+
+        Assert.Equal(Numbers.Between(1, Balloons.Count).Select(count => "Voice/Numbers/" + Numbers.Word(count)), Counted);
+        AssertTimetable((1, "strip", () => Refs.selectScreenObj.IsActive));
+    }
+
+    [Fact]
+    public void BalloonsLeftAloneFloatAwayAndTheLevelStillCounts()
+    {
+        StartAtReward(Device.Phone);
+        AssertTimetable((0.6, "confetti", () => HasPlayed("pop 1")), (1.5, "praise", () => HasPlayed("youreDoingGreat")));
+
+        WaitFor(ScreenState.Select);
+
+        Assert.Empty(Counted);
+        Assert.True(Main.hierarchyLevels[0].Get<LevelDetails>().isLevelCompleted);
+    }
+
+    [Fact]
+    public void OnlyWholeBalloonsInViewArePopped()
+    {
+        StartAtReward(Device.Phone);
+        Player.Press(Actions.Select);
+        Assert.Empty(Counted);
+
+        var (behind, inFront) = (Balloons[0], Balloons[1]);
+        behind.Object.Position = inFront.Object.Position = Vector2.Zero;
+        foreach (var expected in new[] { (false, 1), (true, 2), (true, 2) })
+        {
+            Player.Tap(Vector2.Zero);
+            Assert.Equal(expected, (behind.balloonPopped, Counted.Count));
+        }
+    }
+
+    private void StartAtReward(Device device)
+    {
+        Start(new Setup().On(device).Playing(ColorQuestion()));
+        Player.PlayToReward();
+        Game.Sounds.Clear();
+    }
+}

@@ -1,0 +1,262 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Scene;
+using Pomi.Tests.Road;
+using Pomi.Tools.Playtest;
+
+namespace Pomi.Tests.Screens;
+
+public sealed class GrownUpTests : PlayedTest
+{
+    private const string Store = "https://example.org/app-store/";
+
+    private readonly MemorySaves saves = new();
+
+    private Setup Phone => ShortLevels(1) with { Saves = _ => saves };
+    private SceneObject Panel => Refs.parentalGateObj["Gate Layout", "Menu"];
+    private SceneObject PromoButton => Refs.titleScreenObj["Buttons", "PromoButton"];
+    private string Entry => string.Concat(Panel["Entered Nums Box"].GetAll<Label>().Select(box => box.Text));
+
+    [Fact]
+    public void AWrongCodeShakesThePanelAndTheSameCodeIsAskedAgain()
+    {
+        StartAtTitle(Phone);
+        OpenGate(ScreenState.ForParents);
+        string code = Player.ReadCode(), wrong = NearMiss(code);
+        List<float> swings = [];
+        Game.Stepped += () => swings.Add(Panel.X);
+
+        Assert.Contains("Sound Effects/Selection/incorrect", Hear(() => Player.EnterCode(wrong)));
+        Player.EnterCode(code);
+        Assert.Equal(wrong, Entry);
+        AssertTimetable((1.08, "empty boxes", () => Entry == ""));
+        Assert.Equal((-0.2f, 0.2f, 0), (MathF.Round(swings.Min(), 3), MathF.Round(swings.Max(), 3), Panel.X));
+
+        Assert.Contains("Sound Effects/Menus/code correct", Hear(() => Player.EnterCode(code)));
+        WaitFor(ScreenState.ForParents);
+        Assert.False(Refs.parentalGateObj.IsActive || Refs.titleScreenObj.IsActive || Refs.selectScreenObj.IsActive);
+    }
+
+    [Theory]
+    [InlineData(ScreenState.ForParents)]
+    [InlineData(ScreenState.PromoTitle)]
+    [InlineData(ScreenState.PromoInline)]
+    public void WithoutTheCodeNothingOpensAndNothingChanges(string route)
+    {
+        StartAtTitle(Phone);
+        OpenGate(route);
+        var gatesOwn = Panel.GetAll<BoxCollider>();
+
+        Player.EnterCode(NearMiss(Player.ReadCode()));
+        foreach (var point in from x in Numbers.Between(-8, 8) from y in Numbers.Between(-4, 4) select new Vector2(x, y))
+        {
+            Player.Tap(gatesOwn.Exists(button => button.Contains(point)) ? Vector2.Zero : point);
+        }
+
+        Array.ForEach([Actions.Select, Actions.Left, Actions.PlayQuestionVO], Player.Press);
+        Game.Run(2);
+
+        Assert.Equal(ScreenState.ParentalGate, Hub.currScreenState);
+        Assert.Empty(Game.Links);
+        Assert.Empty(saves.Records);
+        Assert.False(Refs.forParentsScreenObj.IsActive);
+    }
+
+    [Theory]
+    [InlineData(ScreenState.ForParents, ScreenState.Title, false)]
+    [InlineData(ScreenState.ForParents, ScreenState.Title, true)]
+    [InlineData(ScreenState.PromoInline, ScreenState.Select, false)]
+    public void TheExitLeadsBackAndTheGameCanBePlayed(string route, string opener, bool byRemote)
+    {
+        StartAtTitle(Phone);
+        OpenGate(route);
+        Player.EnterCode(Player.ReadCode()[..2]);
+
+        Action exit = byRemote ? () => Player.Press(Actions.Back) : () => Player.Tap(Panel["Exit"]);
+        exit();
+        Game.Run(1.1f);
+
+        Assert.Equal((opener, true, false), (Hub.currScreenState, Hub.buttonsActive, Refs.parentalGateObj.IsActive));
+        Assert.Empty(Game.Links);
+        Player.Press(Actions.Left);
+        Player.GoToQuestion();
+    }
+
+    [Fact]
+    public void AGateReopenedWhileItFadesStartsAfresh()
+    {
+        StartAtTitle(Phone);
+        OpenGate(ScreenState.ForParents);
+        string first = Player.ReadCode();
+        Player.EnterCode(NearMiss(first));
+        Player.Tap(Panel["Exit"]);
+
+        OpenGate(ScreenState.PromoTitle);
+
+        Assert.Equal(("", 0, true), (Entry, Panel.X, IsShown(Refs.parentalGateObj)));
+        Assert.NotEqual(first, Player.ReadCode());
+        Player.EnterCode(Player.ReadCode());
+        Assert.Equal([Store + "more-games"], Game.Links);
+    }
+
+    [Theory]
+    [InlineData(ScreenState.PromoTitle, ScreenState.Title, 0, "more-games")]
+    [InlineData(ScreenState.PromoInline, ScreenState.Select, 0.4, "featured-game")]
+    public void APromotionOpensItsPageOnceAndPlayGoesOn(string route, string opener, double inputAt, string page)
+    {
+        StartAtTitle(Phone);
+
+        PassGate(route);
+        AssertTimetable((inputAt, "input", () => Hub.buttonsActive));
+        Game.Run(2);
+
+        Assert.Equal([Store + page], Game.Links);
+        Assert.Equal((opener, false), (Hub.currScreenState, Refs.parentalGateObj.IsActive));
+        Player.Press(Actions.Left);
+        Player.GoToQuestion();
+    }
+
+    [Theory]
+    [InlineData(VersionManager.Platform.appleFree, Store + "pomis-farm")]
+    [InlineData(VersionManager.Platform.googlePlayPaid, "https://example.org/google-play/pomis-farm")]
+    [InlineData(VersionManager.Platform.amazonFree, "https://example.org/amazon-appstore/pomis-farm")]
+    [InlineData(VersionManager.Platform.amazonFreetime, null)]
+    public void TheLinkRowsOpenTheStoresPageIfThereIsOneAndThePrivacyPage(VersionManager.Platform platform, string? storePage)
+    {
+        StartAtParents(new Setup { Options = new FarmOptions { Platform = platform } });
+
+        TapRow(ForParentsScreen.RateRow);
+        Assert.Equal(storePage is null ? [] : [storePage], Game.Links);
+
+        TapRow(ForParentsScreen.PrivacyRow);
+        string page = File.ReadAllText(new AssetFolder(AssetFolder.ShippedRoot, Game).FileOf(Game.Links[^1]));
+        Assert.All(["does not use the network", "mainSavedData", "levelSavedData"], fact => Assert.Contains(fact, page));
+        Assert.Empty(Game.Warnings);
+    }
+
+    [Fact]
+    public void ALinkThatFailsIsLoggedAndPlayGoesOn()
+    {
+        StartAtTitle(Phone);
+        Game.LinksOpen = false;
+
+        PassGate(ScreenState.PromoTitle);
+        Game.Run(1);
+
+        Assert.Contains(Store + "more-games", Assert.Single(Game.Warnings));
+        Player.GoToQuestion();
+    }
+
+    [Theory]
+    [InlineData(ForParentsScreen.MusicRow, false, true, true)]
+    [InlineData(ForParentsScreen.SoundEffectsRow, true, false, true)]
+    [InlineData(ForParentsScreen.PromoRow, true, true, false)]
+    public void ASwitchTakesEffectSurvivesARestartAndCanBeUndone(string row, bool music, bool sounds, bool promotions)
+    {
+        // A strip that has been built must be built anew.
+        StartAtStrip(Phone);
+        Player.Press(Actions.Back);
+        Flip(row, to: "OffState");
+        Assert.Equal((music, sounds, promotions, promotions), Survey());
+
+        Start(Phone);
+        Assert.Equal((music, sounds, promotions, promotions), Survey());
+
+        Flip(row, to: "OnState");
+        Assert.Equal((true, true, true, true), Survey());
+    }
+
+    [Fact]
+    public void MusicSwitchedOffAndOnGoesOnWhereItWas()
+    {
+        StartAtParents(Phone);
+
+        TapRow(ForParentsScreen.MusicRow);
+        TapRow(ForParentsScreen.MusicRow);
+
+        Assert.Equal(1, Audio.musicTitleObj.Volume);
+        Assert.Single(Game.Sounds, sound => sound.Clip == "Music/title");
+    }
+
+    [Fact]
+    public void OnTelevisionTheKeysAreWorkedWithTheHand()
+    {
+        StartAtTitle(new Setup().On(Device.FireTV));
+        Game.World.Find<ParentalGate>().Open(ScreenState.ForParents);
+        Player.Press(Actions.Select);
+        Assert.Equal("", Entry);
+        Game.Run(0.5f);
+
+        foreach (char digit in Player.ReadCode())
+        {
+            Player.Make(new Move(Panel[$"{digit}"]));
+        }
+
+        WaitFor(ScreenState.ForParents);
+        Assert.False(Refs.handCursorObj.IsActive || Main.HasCursor);
+    }
+
+    private static string NearMiss(string code) => code[..2] + (code[2] == '0' ? '1' : '0');
+
+    private void OpenGate(string route)
+    {
+        if (route == ScreenState.PromoInline)
+        {
+            GoToStrip();
+            Player.Press(Actions.Right);
+            Game.Run(1);
+            Player.Tap(Vector2.Zero);
+        }
+        else
+        {
+            Player.Tap(route == ScreenState.PromoTitle ? PromoButton : Refs.titleScreenObj["Buttons", "ForParentsButton"]);
+        }
+
+        Game.Run(1.2f);
+    }
+
+    private void PassGate(string route)
+    {
+        OpenGate(route);
+        Player.EnterCode(Player.ReadCode());
+    }
+
+    private void StartAtParents(Setup setup)
+    {
+        Start(setup);
+        GoToParents();
+    }
+
+    private void GoToParents()
+    {
+        WaitFor(ScreenState.Title);
+        PassGate(ScreenState.ForParents);
+        WaitFor(ScreenState.ForParents);
+    }
+
+    private SceneObject TapRow(string name)
+    {
+        var button = Refs.forParentsScreenObj.GetAll<InteractiveButton>().Single(row => row.Object.Parent!.Name == name).Object;
+        Player.Tap(button);
+        return button.Parent!;
+    }
+
+    /// <summary>From the title to the parents' screen and back.</summary>
+    private void Flip(string name, string to)
+    {
+        GoToParents();
+        Assert.Equal(to, Assert.Single(TapRow(name).Children, part => part.IsActive && part.Name.EndsWith("State")).Name);
+        Player.Tap(Refs.backButton);
+    }
+
+    /// <summary>What is heard and offered from the title to the strip and back.</summary>
+    private (bool Music, bool Sounds, bool PromoButton, bool PromoCard) Survey()
+    {
+        WaitFor(ScreenState.Title);
+        bool hasButton = Game.World.Camera.View.Contains(PromoButton.Position);
+        bool hasSounds = Hear(GoToStrip).Count > 0;
+        bool hasCard = Strip.Object.GetAll<SelectCharDetails>().Exists(card => card.isPromoInline);
+        Player.Press(Actions.Back);
+        return (Audio.musicTitleObj is { IsStarted: true, Volume: 1 }, hasSounds, hasButton, hasCard);
+    }
+}

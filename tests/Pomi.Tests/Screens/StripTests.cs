@@ -1,0 +1,165 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Scene;
+using Pomi.Tests.Road;
+using Pomi.Tools.Playtest;
+
+namespace Pomi.Tests.Screens;
+
+public sealed class StripTests : PlayedTest
+{
+    private SceneObject Centred => Strip.selectCharsList[Strip.itemIndex].Object;
+
+    [Theory]
+    [InlineData(4f / 3)]
+    [InlineData(21f / 9)]
+    public void SideTapsStepAlongTheStripAndStopAtItsEnds(float aspect)
+    {
+        StartAtStrip(ShortLevels(2) with { Aspect = aspect });
+        (float X, int Index, string Title, string? Said)[] taps =
+        [
+            (-4.1f, 0, "Clover", null), (4.1f, 1, "Dabble", "Dabble"), (6, 2, "", null), (6, 2, "", null), (-6, 1, "Dabble", "Dabble"),
+        ];
+
+        foreach (var (x, index, title, said) in taps)
+        {
+            var heard = Hear(() => TapAndSettle(x)).FindAll(clip => clip.EndsWith("/name"));
+
+            Assert.Equal((index, title), (Strip.itemIndex, Refs.titleTextObj.Text));
+            Assert.Equal(said is null ? [] : [$"Voice/Levels/{said}/name"], heard);
+            Assert.Equal(0, Centred.X, 0.001);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void QuickTapsEachTakeTheirStep(float gap)
+    {
+        StartAtStrip();
+
+        for (int tap = 0; tap < 5; tap++)
+        {
+            Player.Tap(new Vector2(6, 0));
+            Game.Run(gap);
+        }
+
+        Game.Run(1.5f);
+        Assert.Equal(5, Strip.itemIndex);
+    }
+
+    [Theory]
+    [InlineData(-0.03f, 0)]
+    [InlineData(-0.4f, 0)]
+    [InlineData(-0.6f, 1)]
+    [InlineData(-1.7f, 2)]
+    [InlineData(1, 0)]
+    public void ADragSettlesOnTheNearestCardAndChoosesNothing(float cards, int index)
+    {
+        StartAtStrip();
+        var half = new Vector2(cards * Strip.spacing / 2, 0);
+
+        Player.Drag(-half, half);
+        Game.Run(1.5f);
+
+        Assert.Equal((index, ScreenState.Select), (Strip.itemIndex, Hub.currScreenState));
+        Assert.Equal(0, Centred.X, 0.001);
+        Assert.Single(Strip.selectCharsList, card => card is { isCharAwake: true, isPromoInline: false });
+    }
+
+    [Fact]
+    public void AHoldThatBeginsAtTheVeryMiddleEndsLikeAnyOther()
+    {
+        StartAtStrip();
+
+        Input.BeginTouch(1, Game.World.Camera.WorldToScreen(Vector2.Zero));
+        Game.Run(0.5f);
+        Assert.Equal((true, Vector2.Zero), (Hub.drag.dragStarted, Hub.drag.startingTouch));
+        Input.EndTouch(1);
+        Game.Step();
+
+        Assert.Equal(ScreenState.Game, Hub.currScreenState);
+    }
+
+    [Fact]
+    public void ASleeperSnoresInTheMiddleWakesAtOneTapAndPlaysAtTheNext()
+    {
+        StartAtStrip();
+        Assert.Empty(Hear(() => Game.Run(5)));
+
+        TapAndSettle(6);
+        var (figure, size) = (Centred["Dabble"], Strip.selectCharsList[0].Object.Scale);
+        int Zs() => figure.Children.Count(part => part is { Name: "ZzzStartPosition", IsActive: true });
+        Assert.Equal(["snore in", "snore out"], Hear(() => Game.Run(3)).Select(clip => clip.Split('/')[^1]).Order());
+        Assert.Equal((true, 4), (figure["Eyelids"].IsActive, Zs()));
+
+        Assert.Equal(["Sound Effects/Selection/wake up"], Hear(() => TapAndSettle(3.9f)));
+        Assert.Equal((false, 0, size), (figure["Eyelids"].IsActive, Zs(), Centred.Scale));
+        Assert.Empty(Hear(() => Game.Run(4)));
+
+        Player.Tap(Vector2.Zero);
+        Assert.Equal((ScreenState.Game, 1), (Hub.currScreenState, Main.currentLevel));
+    }
+
+    [Theory]
+    [InlineData("colors", 1)]
+    [InlineData("colors,numbers-to-3", 1)]
+    [InlineData("colors,shapes,numbers-to-3", 0)]
+    public void FromTheTitleTheStripOpensOnTheFirstLevelStillToDo(string finished, int index)
+    {
+        var records = finished.Split(',').Select(id => $$"""{ "levelID": "{{id}}", "isLevelCompleted": true }""");
+
+        StartAtStrip(ShortLevels(3) with { Saves = _ => SavesWith("levelSavedData", $"[{string.Join(',', records)}]") });
+
+        Assert.Equal(index, Strip.itemIndex);
+        Assert.Equal(0, Centred.X, 0.001);
+    }
+
+    [Theory]
+    [InlineData(Device.Phone, false, 4)]
+    [InlineData(Device.Phone, true, 3)]
+    [InlineData(Device.FireTV, false, 4)]
+    public void AFinishedLevelGetsItsStarAndTheNextOpensByItself(Device device, bool isNextAwake, double opensAt)
+    {
+        var saves = SavesWith("levelSavedData", isNextAwake ? """[{ "levelID": "shapes", "isLevelAwake": true }]""" : "[]");
+        FinishFirstLevel(ShortLevels(2).On(device) with { Saves = _ => saves });
+        Game.Stepped += () => Assert.False(Hub.buttonsActive);
+
+        AssertTimetable(
+            (1, "star", () => Refs.completedStarObj.IsActive && Game.Traces.Contains("test 1")),
+            (2, "next card", () => Refs.titleTextObj.Text == "Dabble" && HasPlayed("Dabble/name")),
+            (3, "waking", () => HasPlayed(isNextAwake ? "select animal" : "wake up")),
+            (opensAt, "next level", () => Hub.currScreenState == ScreenState.Game && Main.currentLevel == 1));
+    }
+
+    /// <summary>On a phone the promotion card follows the last level; on television nothing does.</summary>
+    [Theory]
+    [InlineData(Device.Phone, 3, 1)]
+    [InlineData(Device.AppleTV, 1, 0)]
+    public void AfterTheLastLevelTheStripWaitsForThePlayer(Device device, double inputAt, int index)
+    {
+        FinishFirstLevel(ShortLevels(1).On(device));
+
+        AssertTimetable((1, "music", () => HasPlayed("Music/title")), (inputAt, "input", () => Hub.buttonsActive));
+        Game.Run(10);
+
+        Assert.Equal((ScreenState.Select, index), (Hub.currScreenState, Strip.itemIndex));
+        Assert.True(IsShown(Refs.backButton));
+        Player.Press(Actions.Left);
+        Player.GoToQuestion();
+    }
+
+    private void FinishFirstLevel(Setup setup)
+    {
+        Start(setup);
+        Player.PlayToReward();
+        Player.PlayUntil(() => Refs.selectScreenObj.IsActive);
+    }
+
+    private void TapAndSettle(float x)
+    {
+        Player.Tap(new Vector2(x, 0));
+        Game.Run(1.5f);
+    }
+}
