@@ -8,7 +8,9 @@ public struct Blinker
     private float currTimeUntilBlink;
     private float currBlinkingTime;
 
-    /// <summary>Whether the eyes are shut after this step. The wait is drawn anew each step, so a blink comes soon after 6 s.</summary>
+    /// <summary>
+    /// Whether the eyes are shut after this step. The wait is drawn anew each step, so a blink comes soon after 6 s.
+    /// </summary>
     public bool Step(bool areShut, Rng random)
     {
         currTimeUntilBlink += World.FrameTime;

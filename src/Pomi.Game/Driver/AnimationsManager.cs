@@ -70,7 +70,8 @@ public sealed class AnimationsManager : FarmBehaviour
         }
     }
 
-    public void SlideOntoScreenX(SceneObject obj, float newX, float transitionTime) => obj.MoveXTo(newX, transitionTime / 100, OutExpo);
+    public void SlideOntoScreenX(SceneObject obj, float newX, float transitionTime) =>
+        obj.MoveXTo(newX, transitionTime / 100, OutExpo);
 
     public void SlideOffScreenX(SceneObject obj) => obj.MoveXTo(OffScreen, 1, OutExpo);
 
@@ -204,7 +205,9 @@ public sealed class AnimationsManager : FarmBehaviour
 
     private static List<Graphic> VisualsOf(SceneObject? obj) => obj is { IsActive: true } ? obj.GetAll<Graphic>() : [];
 
-    /// <summary>Keys are multiples of the resting scale, so a pop that interrupts another still ends where that one would have.</summary>
+    /// <summary>
+    /// Keys are multiples of the resting scale, so a pop that interrupts another still ends where that one would have.
+    /// </summary>
     private static void Play(SceneObject obj, IReadOnlyList<Key> keys, Vector2? size = null, float delay = 0)
     {
         var rest = size ?? obj.RestingScale();

@@ -59,7 +59,8 @@ public sealed partial class AudioManager
         }
     }
 
-    private Routine PlayMusicDelay(string musicName, float delayTime) => After(delayTime, () => PlayMusic(musicName, doPlay: false));
+    private Routine PlayMusicDelay(string musicName, float delayTime) =>
+        After(delayTime, () => PlayMusic(musicName, doPlay: false));
 
     private AudioSource? TrackOf(string musicName) => musicName switch
     {

@@ -50,7 +50,8 @@ public sealed partial class AudioManager
             new(Sounds.Wind, Transitions + "wind"),
         ]);
 
-        static IEnumerable<MainSounds> Spoken(params string[] names) => names.Select(name => new MainSounds(name, Feedback + name));
+        static IEnumerable<MainSounds> Spoken(params string[] names) =>
+            names.Select(name => new MainSounds(name, Feedback + name));
     }
 
     public sealed class MainSounds(string soundName, string fileLocation)

@@ -6,7 +6,8 @@ namespace Pomi.Game;
 /// </summary>
 public sealed class GameCharDetails : FarmBehaviour
 {
-    private const string Blink = "Blink", LookOut = "EyesLookOut", Eyelids = "Eyelids", Brows = "Eyebrows", BrowsUp = "EyebrowsUp";
+    private const string Blink = "Blink", LookOut = "EyesLookOut", Eyelids = "Eyelids";
+    private const string Brows = "Eyebrows", BrowsUp = "EyebrowsUp";
 
     /// <summary>The figure's height above its ground.</summary>
     public float currHopYDiff;

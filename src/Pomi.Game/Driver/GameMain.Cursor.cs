@@ -19,7 +19,9 @@ public sealed partial class GameMain
         || (currPuzleScript is not null && item.TryGet<DraggableItem>() is { cantBeDragged: false })
         || objRefManagerScript.parentalGateObj.IsActive;
 
-    /// <summary>On television, makes those of the items that are selectable the ones to choose from, starting at the top left.</summary>
+    /// <summary>
+    /// On television, makes those of the items that are selectable the ones to choose from, starting at the top left.
+    /// </summary>
     public void OfferToCursor(IEnumerable<SceneObject> items)
     {
         selectableItems.Clear();

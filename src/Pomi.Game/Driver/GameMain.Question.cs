@@ -53,7 +53,9 @@ public sealed partial class GameMain
         audioManagerScript.StopQuestionVO();
     }
 
-    /// <summary>Speaks a follow-up question after a wait, or when its clips arrive if that is later, unless a pick comes first.</summary>
+    /// <summary>
+    /// Speaks a follow-up question after a wait, or when its clips arrive if that is later, unless a pick comes first.
+    /// </summary>
     public void AskFollowUpAfter(float seconds, Action alongside) => pendingQuestion = After(seconds, () =>
     {
         alongside();
@@ -61,7 +63,9 @@ public sealed partial class GameMain
         CheckIfAllHasLoaded();
     });
 
-    /// <summary>Loads a card picture for the running game. The gate waits for it, and for loads that its callback starts.</summary>
+    /// <summary>
+    /// Loads a card picture for the running game. The gate waits for it, and for loads that its callback starts.
+    /// </summary>
     public void LoadPicture(string key, Action<Sprite> onLoaded) =>
         Load(World.Loader.LoadSprite, Addresses.Card(key), onLoaded, isCounted: true);
 

@@ -3,7 +3,9 @@ namespace Pomi.Game;
 // Bringing a game that is built and loaded onto the screen.
 public sealed partial class GameMain
 {
-    /// <summary>Runs each time the gate opens: twice for a sequence game, and again for each named set of a matching game.</summary>
+    /// <summary>
+    /// Runs each time the gate opens: twice for a sequence game, and again for each named set of a matching game.
+    /// </summary>
     private void ShowGameTransition()
     {
         bool isFollowUp = currMatchingScript is not null && currentAnswersNumReached > 0;

@@ -1,6 +1,8 @@
 namespace Pomi.Game;
 
-/// <summary>An account of this run's play, for inspection; it is never saved. Setters write to the latest level and game.</summary>
+/// <summary>
+/// An account of this run's play, for inspection; it is never saved. Setters write to the latest level and game.
+/// </summary>
 public sealed class StatTrackerScript : Component
 {
     public List<LevelStats> levelStatsList { get; } = [];
@@ -28,7 +30,8 @@ public sealed class StatTrackerScript : Component
         Game.playersIncorrectAnswers = playersIncorrectAnswers;
     }
 
-    public void SetTotalLevelCorrectIncorrect(bool wasCorrect) => (wasCorrect ? ref Level.totalNumCorrect : ref Level.totalNumIncorrect)++;
+    public void SetTotalLevelCorrectIncorrect(bool wasCorrect) =>
+        (wasCorrect ? ref Level.totalNumCorrect : ref Level.totalNumIncorrect)++;
 
     public void SetTotalLevelTime(float newGameTime) => Level.totalLevelTime += newGameTime;
 

@@ -100,7 +100,9 @@ public sealed partial class InputManager
         return null;
     }
 
-    /// <summary>On along the line, round to its far end, or else to the nearest line: ahead if there is one, else behind.</summary>
+    /// <summary>
+    /// On along the line, round to its far end, or else to the nearest line: ahead if there is one, else behind.
+    /// </summary>
     private void MoveCursor(SceneObject current, Vector2 way)
     {
         // A puzzle's slots all stand at one point, and differ only in their boxes.

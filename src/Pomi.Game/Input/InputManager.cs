@@ -45,7 +45,9 @@ public sealed partial class InputManager : FarmBehaviour
         });
     }
 
-    /// <summary>Whether a press that began in this step landed on the collider. Balloons feel it even while input is off.</summary>
+    /// <summary>
+    /// Whether a press that began in this step landed on the collider. Balloons feel it even while input is off.
+    /// </summary>
     public bool InputIsItemTouched(BoxCollider collider)
     {
         if (!buttonsActive && collider.Object.Name != "Balloon")

@@ -9,7 +9,8 @@ public sealed class AnimationTest(AnimationTest.Category category) : FarmBehavio
     {
         if (World.Input.PointerPressedAt is { } press && World.PointTest(World.Camera.ScreenToWorld(press))?.Object == Object)
         {
-            Preview(animationsScript)(category is Category.HopShort or Category.HopLong ? AnimationsManager.PivotAtFoot(Object) : Object);
+            bool hops = category is Category.HopShort or Category.HopLong;
+            Preview(animationsScript)(hops ? AnimationsManager.PivotAtFoot(Object) : Object);
         }
     }
 

@@ -43,7 +43,9 @@ public sealed class GoodJobScreen : FarmBehaviour
     /// <summary>For a remote, which cannot point.</summary>
     public void PopAnyBalloonInView()
     {
-        if (balloonObjs.FindAll(balloon => !balloon.balloonPopped && World.Camera.View.Contains(balloon.Object.Position)) is [_, ..] inView)
+        var view = World.Camera.View;
+        var inView = balloonObjs.FindAll(balloon => !balloon.balloonPopped && view.Contains(balloon.Object.Position));
+        if (inView.Count > 0)
         {
             PopBalloon(Random.Pick(inView));
         }
@@ -128,7 +130,8 @@ public sealed class GoodJobScreen : FarmBehaviour
             balloon.direction = -MathF.Sign(obj.X);
         }
 
-        obj.Position += new Vector2(balloon.direction * balloonSpeedX / balloon.balloonSpeedX, balloonSpeedY / balloon.balloonSpeedY) / 100;
+        var speed = new Vector2(balloon.direction * balloonSpeedX / balloon.balloonSpeedX, balloonSpeedY / balloon.balloonSpeedY);
+        obj.Position += speed / 100;
         if (obj.LocalY > 10 && !balloon.balloonPopped)
         {
             balloon.balloonPopped = true;
@@ -144,7 +147,8 @@ public sealed class GoodJobScreen : FarmBehaviour
         balloon.balloonPopped = true;
         audioManagerScript.SayNumber(++currBalloonsPopped);
         audioManagerScript.PlayRandomPop();
-        particlesScript.AddParticle(ParticleIds.starParticles, balloon.Object.Position, balloon.Object.Get<SpriteRenderer>().Color);
+        var color = balloon.Object.Get<SpriteRenderer>().Color;
+        particlesScript.AddParticle(ParticleIds.starParticles, balloon.Object.Position, color);
         animationsScript.ScalePopPathItems(balloon.Object, disappearAfterTime: true);
         CheckIfAllBalloonsFinished();
     }

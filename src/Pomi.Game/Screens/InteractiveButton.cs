@@ -45,7 +45,9 @@ public sealed class InteractiveButton(string buttonID) : FarmBehaviour
         }
     }
 
-    /// <summary>One back button serves every screen. It may still be fading out over the title, where it has nothing to do.</summary>
+    /// <summary>
+    /// One back button serves every screen. It may still be fading out over the title, where it has nothing to do.
+    /// </summary>
     private void GoBack()
     {
         var refs = objRefManagerScript;

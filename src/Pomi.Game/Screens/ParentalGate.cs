@@ -1,6 +1,8 @@
 namespace Pomi.Game;
 
-/// <summary>Stands between a child and the settings or any outside link: three digits, written as words, to be typed in order.</summary>
+/// <summary>
+/// Stands between a child and the settings or any outside link: three digits, written as words, to be typed in order.
+/// </summary>
 public sealed class ParentalGate : FarmBehaviour
 {
     private const int Digits = 3;

@@ -38,7 +38,8 @@ public sealed class SelectCharDetails : FarmBehaviour
     {
         isCharAwake = true;
         StopSleeping();
-        Object.ScaleTo(origCharScale * 1.3f, 0.1f, Ease.OutExpo).WithId("selectUpCharWake" + charID).Then(() => eyelidObj.SetActive(false));
+        Object.ScaleTo(origCharScale * 1.3f, 0.1f, Ease.OutExpo).WithId("selectUpCharWake" + charID)
+            .Then(() => eyelidObj.SetActive(false));
         Object.ScaleTo(origCharScale, 0.1f, Ease.InExpo).Delayed(0.1f).WithId("selectDownCharWake" + charID);
     }
 

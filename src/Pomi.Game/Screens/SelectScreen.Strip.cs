@@ -22,7 +22,10 @@ public sealed partial class SelectScreen
     private int prevItemIndex;
 
     private SceneObject[] Header =>
-        [objRefManagerScript.titleTextObj.Object, objRefManagerScript.descriptionTextObj.Object, objRefManagerScript.completedStarObj];
+    [
+        objRefManagerScript.titleTextObj.Object, objRefManagerScript.descriptionTextObj.Object,
+        objRefManagerScript.completedStarObj,
+    ];
 
     protected override void Update()
     {
@@ -158,8 +161,8 @@ public sealed partial class SelectScreen
     private void AdjustStarPosition()
     {
         var (star, title) = (objRefManagerScript.completedStarObj, objRefManagerScript.titleTextObj);
-        Motions.LayOutRow(
-            [star, title.Object], part => part == star ? star.Get<SpriteRenderer>().Size!.Value.X : title.PreferredWidth, gap: 0, center: -30);
+        float starWidth = star.Get<SpriteRenderer>().Size!.Value.X;
+        Motions.LayOutRow([star, title.Object], part => part == star ? starWidth : title.PreferredWidth, gap: 0, center: -30);
     }
 
     private void FadeOutHeaderAndBack() => FadeOut([objRefManagerScript.backButton, .. Header]);

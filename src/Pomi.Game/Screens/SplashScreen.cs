@@ -58,7 +58,8 @@ public sealed class SplashScreen : FarmBehaviour
         }
     }
 
-    private void FadeLogoTo(float alpha) => Logo.GetAll<Graphic>().ForEach(graphic => graphic.FadeMaterialTo(alpha, logoFadeTime));
+    private void FadeLogoTo(float alpha) =>
+        Logo.GetAll<Graphic>().ForEach(graphic => graphic.FadeMaterialTo(alpha, logoFadeTime));
 
     private void ShowTitle()
     {
