@@ -6,7 +6,9 @@ using Pomi.Tools.Playtest;
 
 namespace Pomi.Tests.Remote;
 
-/// <summary>Layouts are drawn as text: a card at each letter, columns and rows 2 apart. A capital has been picked already.</summary>
+/// <summary>
+/// Layouts are drawn as text: a card at each letter, columns and rows 2 apart. A capital has been picked already.
+/// </summary>
 public sealed class NavigationTests : PlayedTest
 {
     [Fact]
@@ -41,7 +43,8 @@ public sealed class NavigationTests : PlayedTest
     [Fact]
     public void AfterAPickTheHandMovesOnThroughItsRowFirst()
     {
-        (string Layout, char To)[] cases = [("bAc/.d.", 'c'), ("bcA./...d", 'b'), (".A../b.cd", 'c'), ("..A/bc.", 'c'), ("AB", 'A')];
+        (string Layout, char To)[] cases =
+            [("bAc/.d.", 'c'), ("bcA./...d", 'b'), (".A../b.cd", 'c'), ("..A/bc.", 'c'), ("AB", 'A')];
         StartAtTable();
 
         Assert.All(cases, move =>
@@ -87,7 +90,8 @@ public sealed class NavigationTests : PlayedTest
         }
 
         float top = Main.gameCards.Max(card => card.origPos.Y);
-        Assert.Same(Main.gameCards.Where(card => card.origPos.Y > top - 0.4f).MinBy(card => card.origPos.X)!.Object, Main.CursorItem);
+        var topRow = Main.gameCards.Where(card => card.origPos.Y > top - 0.4f);
+        Assert.Same(topRow.MinBy(card => card.origPos.X)!.Object, Main.CursorItem);
         foreach (var card in Main.gameCards)
         {
             Player.Reach(card.Object);

@@ -3,6 +3,7 @@ using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tests.Road;
 using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Remote;
 
@@ -64,7 +65,7 @@ public sealed class SurfaceTests : PlayedTest
     [Fact]
     public void LiftingAThumbThatRestedThroughAPausePicksNothing()
     {
-        StartAtQuestion(AppleTV.Playing(Games.Pick(PickTheCard.Category.PickTheColorSolid, cards: 4, names: 6, answers: 2)));
+        StartAtQuestion(AppleTV.Playing(Pick(PickTheCard.Category.PickTheColorSolid, cards: 4, names: 6, answers: 2)));
         Player.Reach(Player.RightMove()!.Item);
         Input.BeginTouch(Thumb, new Vector2(500));
         Game.Step();

@@ -35,13 +35,14 @@ public sealed class EffectTests : PlayedTest
     {
         Start();
         var thing = AddThing();
+        float[] gaps = [0.03f, 0.13f, 0.25f];
         Action[] pops =
         [
             () => Motions.ScalePopShort(thing), () => Motions.ScalePopLong(thing, startFromSmallScale: true),
             () => Motions.ScalePopPathItems(thing, disappearAfterTime: false), () => Motions.SpringyPathItems(thing),
         ];
 
-        foreach (var (first, second, gap) in from a in pops from b in pops from gap in new[] { 0.03f, 0.13f, 0.25f } select (a, b, gap))
+        foreach (var (first, second, gap) in from a in pops from b in pops from gap in gaps select (a, b, gap))
         {
             first();
             Game.Run(gap);

@@ -2,6 +2,7 @@ using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
 
@@ -19,10 +20,10 @@ public sealed class LeavingALevelTests : PlayedTest
     {
         MiniGame game = kind switch
         {
-            "teaching" => Games.TeachThenAsk(4),
-            "matching" => Games.Match(Matching.Category.MatchingColors, cards: 4, named: true),
-            "counting" => Games.CountThings(from: 9, upTo: 10),
-            "basket" => Games.FillBasket(from: 3, upTo: 3),
+            "teaching" => TeachThenAsk(4),
+            "matching" => Match(Matching.Category.MatchingColors, cards: 4, named: true),
+            "counting" => CountThings(from: 9, upTo: 10),
+            "basket" => FillBasket(from: 3, upTo: 3),
             _ => ColorQuestion(),
         };
         Start(new Setup().On(device).Playing(game, ColorQuestion()));
@@ -127,7 +128,7 @@ public sealed class LeavingALevelTests : PlayedTest
         Assert.Equal(["Music/title", "Voice/Levels/Clover/name"], Game.Sounds.Select(sound => sound.Clip));
         Assert.Equal((ScreenState.Select, loaded), (Hub.currScreenState, GamesLoaded()));
         Assert.Empty(Main.parentGameObj.Children);
-        Assert.All([Refs.gameScreenObj, Refs.handCursorObj, Refs.foregroundWhiteFadeObj], obj => Assert.False(obj.IsActive, obj.Name));
+        Assert.DoesNotContain([Refs.gameScreenObj, Refs.handCursorObj, Refs.foregroundWhiteFadeObj], obj => obj.IsActive);
         Assert.Equal(0, Audio.musicGameObj.IsStarted ? Audio.musicGameObj.Volume : 0);
 
         int GamesLoaded() => Game.World.Find<StatTrackerScript>().levelStatsList.Sum(level => level.gameStatsList.Count);

@@ -2,6 +2,7 @@ using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
 
@@ -40,7 +41,8 @@ public sealed class MainRoadTests : PlayedTest
         Game.RunUntil(() => Player.CanAnswer);
 
         Assert.Equal(["logo", "title", "strip", "intro", "game", "balloons", "strip", "intro", "game"], seen);
-        Assert.Equal(Levels.All()[0].Waypoints.SelectMany((games, i) => games.Select(_ => i + 1)), stops.Select(stop => stop.Waypoint));
+        Assert.Equal(
+            Levels.All()[0].Waypoints.SelectMany((games, i) => games.Select(_ => i + 1)), stops.Select(stop => stop.Waypoint));
         Assert.All(stops.Zip(stops.Skip(1)), leg =>
             Assert.Equal(leg.Second.Waypoint > leg.First.Waypoint, leg.Second.FigureX > leg.First.FigureX + 1));
         Assert.Equal((1, "Dabble"), (Main.currentLevel, Main.currCharGameIcon!.Name));
@@ -92,7 +94,7 @@ public sealed class MainRoadTests : PlayedTest
     [Fact]
     public void AMissedNumberIsTaughtAndItsGameComesAgainWithoutAWalk()
     {
-        var asking = Games.FindNumber(cards: 2, from: 1, upTo: 3);
+        var asking = FindNumber(cards: 2, from: 1, upTo: 3);
         StartAtQuestion(WithLevels(() => [Levels.All()[0] with { Waypoints = [[asking], [ColorQuestion()], [], [], []] }]));
         Game.Run(1);
         var (missed, figureX) = (Main.touchTheNumAnswers[0], Main.currCharGameIcon!.X);

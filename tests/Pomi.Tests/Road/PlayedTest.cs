@@ -2,6 +2,7 @@ using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
 
@@ -20,7 +21,7 @@ public abstract class PlayedTest
     protected List<BalloonScript> Balloons => Refs.goodJobObj.Get<GoodJobScreen>().balloonObjs;
 
     /// <summary>"Which one is red?", with its colour spoken 1.2 s in.</summary>
-    protected static PickTheCard ColorQuestion(int cards = 2) => Games.Pick(PickTheCard.Category.PickTheColorSolid, cards, names: 8);
+    protected static PickTheCard ColorQuestion(int cards = 2) => Pick(PickTheCard.Category.PickTheColorSolid, cards, names: 8);
 
     /// <summary>The first few levels, cut down to one question each.</summary>
     protected static Setup ShortLevels(int count) => WithLevels(() =>
@@ -41,7 +42,8 @@ public abstract class PlayedTest
         },
     };
 
-    protected static Setup WithLevels(Func<IReadOnlyList<Level>> levels) => new() { Options = new FarmOptions { Levels = levels } };
+    protected static Setup WithLevels(Func<IReadOnlyList<Level>> levels) =>
+        new() { Options = new FarmOptions { Levels = levels } };
 
     protected static MemorySaves SavesWith(string key, string json) => new() { Records = { [key] = json } };
 
@@ -97,7 +99,7 @@ public abstract class PlayedTest
         {
             Game.RunUntil(() => hasCome() || Game.World.Time - start > at + 5);
             double came = Game.World.Time - start;
-            Assert.True(Math.Abs(came - at) < 0.055, $"{what}: due at {at} s, {(hasCome() ? "came at" : "not come by")} {came:0.00} s");
+            Assert.True(Math.Abs(came - at) < 0.055, $"{what}: due at {at} s, and waited for until {came:0.00} s");
         }
     }
 }

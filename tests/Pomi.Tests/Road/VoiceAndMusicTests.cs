@@ -2,6 +2,7 @@ using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
 
@@ -19,7 +20,10 @@ public sealed class VoiceAndMusicTests : PlayedTest
         AssertTimetable((1.2, "the colour", () => HasPlayed(Answer)));
 
         Action[] replays =
-            [() => Player.Tap(Refs.replayButtonObj), () => Player.Tap(Main.questionTextObj), () => Player.Press(Actions.PlayQuestionVO)];
+        [
+            () => Player.Tap(Refs.replayButtonObj), () => Player.Tap(Main.questionTextObj),
+            () => Player.Press(Actions.PlayQuestionVO),
+        ];
         foreach (var replay in replays)
         {
             Assert.Equal([Opening], Hear(replay + (() => Game.Run(0.7f))));
@@ -43,7 +47,7 @@ public sealed class VoiceAndMusicTests : PlayedTest
     [Fact]
     public void TheOtherWordingIsSpokenOnlyTheFirstTime()
     {
-        Start(new Setup().Playing(Games.FillBasket(from: 2, upTo: 2)));
+        Start(new Setup().Playing(FillBasket(from: 2, upTo: 2)));
         Player.PlayUntil(() => Main.CurrentMiniGame is not null);
         List<string> Instructions(Action during) =>
             [.. Hear(during).Where(clip => clip.Contains("/Instructions/")).Select(clip => clip.Split('/')[^1])];
@@ -63,7 +67,7 @@ public sealed class VoiceAndMusicTests : PlayedTest
     public void AGameIsRevealedAndAskedOnlyWhenItsLastLoadHasArrived(bool isPlainNumerals)
     {
         var assets = new FaultyAssets();
-        StartAtTitle(assets.In(new Setup().Playing(isPlainNumerals ? Games.FirstOrLast(cards: 2, upTo: 5) : ColorQuestion(3))));
+        StartAtTitle(assets.In(new Setup().Playing(isPlainNumerals ? FirstOrLast(cards: 2, upTo: 5) : ColorQuestion(3))));
         assets.Holds = _ => true;
         Player.PlayUntil(() => assets.HeldCount > 0);
         Game.Sounds.Clear();

@@ -2,6 +2,7 @@ using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
 

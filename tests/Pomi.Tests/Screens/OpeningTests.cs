@@ -28,7 +28,8 @@ public sealed class OpeningTests : PlayedTest
             (7.05, "arm down", () => Pomi["ArmRight"].IsActive));
 
         Assert.Equal(65, Audio.numSoundsLoaded);
-        Assert.Equal(buttons, Refs.titleScreenObj.GetAll<BoxCollider>().Count(box => box.WorldBounds.Overlaps(Game.World.Camera.View)));
+        var view = Game.World.Camera.View;
+        Assert.Equal(buttons, Refs.titleScreenObj.GetAll<BoxCollider>().Count(box => box.WorldBounds.Overlaps(view)));
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public sealed class OpeningTests : PlayedTest
             (3.28, "first lines", () => Lines() == first && HasPlayed("/intro")),
             (4.28, "later lines", () => Lines() == $"{first}|{later}"),
             (8.53, "intro music", () => HasPlayed("Music/game intro")),
-            (9.55, "figure and path", () => Main.currCharGameIcon!.IsActive && !Pomi.IsActive && !Refs.introGameScreenObj.IsActive),
+            (9.55, "figure", () => Main.currCharGameIcon!.IsActive && !Pomi.IsActive && !Refs.introGameScreenObj.IsActive),
             (9.65, "first game", () => Main.CurrentMiniGame is not null),
             (11.83, "game music", () => HasPlayed("Music/game")));
     }

@@ -18,7 +18,8 @@ public sealed class StripTests : PlayedTest
         StartAtStrip(ShortLevels(2) with { Aspect = aspect });
         (float X, int Index, string Title, string? Said)[] taps =
         [
-            (-4.1f, 0, "Clover", null), (4.1f, 1, "Dabble", "Dabble"), (6, 2, "", null), (6, 2, "", null), (-6, 1, "Dabble", "Dabble"),
+            (-4.1f, 0, "Clover", null), (4.1f, 1, "Dabble", "Dabble"), (6, 2, "", null), (6, 2, "", null),
+            (-6, 1, "Dabble", "Dabble"),
         ];
 
         foreach (var (x, index, title, said) in taps)
