@@ -17,7 +17,7 @@ public sealed partial class SaveLoadManager : FarmBehaviour
         {
             mainSavedData = World.Host.Saves.Load(nameof(mainSavedData), Shapes.Default.MainSavedData) ?? mainSavedData;
             levelSavedData = World.Host.Saves.Load(nameof(levelSavedData), Shapes.Default.ListLevelSavedData) ?? levelSavedData;
-            levelSavedData.RemoveAll(record => record is null);
+            levelSavedData.RemoveAll(record => record?.levelID is null);
         }
 
         var levels = gameMainScript.hierarchyLevels.ConvertAll(level => level.Get<LevelDetails>());
