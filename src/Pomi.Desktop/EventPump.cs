@@ -121,10 +121,10 @@ internal sealed unsafe class EventPump
                 input.Press(action);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
-                input.SetAxis(Actions.StickHorizontal, e.gaxis.value / 32768f);
+                input.SetAxis(Actions.StickHorizontal, e.gaxis.value / 32768f, (long)e.gaxis.which);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when e.gaxis.Axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY:
-                input.SetAxis(Actions.StickVertical, -e.gaxis.value / 32768f);
+                input.SetAxis(Actions.StickVertical, -e.gaxis.value / 32768f, (long)e.gaxis.which);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
                 SDL_OpenGamepad(e.gdevice.which);

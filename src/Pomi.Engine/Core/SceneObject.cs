@@ -14,6 +14,7 @@ public sealed partial class SceneObject
         ActiveSelf = active;
         parent?.children.Add(this);
         IsActive = active && parent is { IsActive: true };
+        IsGone = parent is { IsGone: true };
     }
 
     public World World { get; }
@@ -28,7 +29,7 @@ public sealed partial class SceneObject
     /// <summary>The object's own flag is on, and so is that of every ancestor.</summary>
     public bool IsActive { get; private set; }
 
-    /// <summary>The object has been destroyed.</summary>
+    /// <summary>The object has been destroyed, or was made under one that had.</summary>
     public bool IsGone { get; private set; }
 
     /// <summary>The descendant at a path of names. Inactive children are seen.</summary>

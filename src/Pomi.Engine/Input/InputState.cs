@@ -18,7 +18,7 @@ public sealed class InputState
     private readonly Queue<(string Action, int Sign)> actionEvents = [];
     private readonly List<Touch> touches = [];
     private readonly List<(string Action, int Sign)> actions = [];
-    private readonly Dictionary<string, int> stickSigns = [];
+    private readonly Dictionary<(long Pad, string Action), int> stickSigns = [];
     private long? pointerId;
 
     /// <summary>Touches are on a remote's surface and not on the screen, so they do not act as the pointer.</summary>
@@ -52,11 +52,12 @@ public sealed class InputState
     public void Press(string action) => actionEvents.Enqueue((action, 1));
 
     /// <param name="value">From -1 to 1; right and up are positive.</param>
-    public void SetAxis(string action, float value)
+    /// <param name="pad">Tells the sticks of several gamepads apart.</param>
+    public void SetAxis(string action, float value, long pad = 0)
     {
-        int before = stickSigns.GetValueOrDefault(action);
+        int before = stickSigns.GetValueOrDefault((pad, action));
         int now = MathF.Abs(value) > StickPush ? MathF.Sign(value) : value * before > StickRest ? before : 0;
-        stickSigns[action] = now;
+        stickSigns[(pad, action)] = now;
         if (now != 0 && now != before)
         {
             actionEvents.Enqueue((action, now));

@@ -33,6 +33,7 @@ public sealed class Tween
     private Action<float>? apply;
     private Action? onComplete;
     private float delay;
+    private Channel lost;
 
     /// <param name="begin">Reads the start value and returns the writer, which takes the eased progress.</param>
     internal Tween(SceneObject target, Channel channel, float duration, Ease ease, Func<Action<float>> begin)
@@ -47,8 +48,9 @@ public sealed class Tween
     }
 
     public bool IsAlive { get; private set; } = true;
+    internal bool IsDelayed => delay > 0;
     internal SceneObject Target { get; }
-    internal Channel Channel { get; }
+    internal Channel Channel { get; private set; }
     internal string? Id { get; private set; }
     internal Vector2 EndScale { get; init; }
 
@@ -77,6 +79,14 @@ public sealed class Tween
 
     internal void Begin() => apply = begin();
 
+    /// <summary>A move that loses one axis goes on along the other.</summary>
+    internal void GiveUp(Channel taken)
+    {
+        lost |= Channel & taken;
+        Channel &= ~taken;
+        IsAlive &= Channel != 0;
+    }
+
     internal void Step(long frame)
     {
         IsAlive &= !Target.IsGone;
@@ -87,7 +97,13 @@ public sealed class Tween
 
         float elapsed = Elapsed(frame);
         bool isDone = elapsed > duration - Tolerance;
+        var before = lost == 0 ? default : Target.Position;
         apply(isDone ? 1 : ease.At(elapsed / duration));
+        if (lost != 0)
+        {
+            Target.Position = lost == Channel.X ? Target.Position with { X = before.X } : Target.Position with { Y = before.Y };
+        }
+
         if (isDone)
         {
             Kill();
@@ -102,6 +118,9 @@ public sealed class Tween
 public sealed class TweenRunner(World world)
 {
     private readonly List<Tween> tweens = [];
+
+    /// <summary>The tweens from this index on are new.</summary>
+    private int seen;
 
     public int Count => tweens.Count;
 
@@ -124,10 +143,19 @@ public sealed class TweenRunner(World world)
     {
         for (int i = 0; i < tweens.Count; i++)
         {
+            // Without a delay a tween owns its property from the call that made it: no earlier one writes or completes again.
+            for (; seen < tweens.Count; seen++)
+            {
+                if (tweens[seen] is { IsAlive: true, IsDelayed: false })
+                {
+                    TakeOver(seen);
+                }
+            }
+
             var tween = tweens[i];
             if (tween.IsAboutToBegin(world.Frame))
             {
-                KillEarlierRivals(i);
+                TakeOver(i);
                 tween.Begin();
             }
 
@@ -135,16 +163,17 @@ public sealed class TweenRunner(World world)
         }
 
         tweens.RemoveAll(tween => !tween.IsAlive);
+        seen = tweens.Count;
     }
 
-    private void KillEarlierRivals(int index)
+    private void TakeOver(int index)
     {
         var winner = tweens[index];
         for (int i = 0; i < index; i++)
         {
-            if (tweens[i].Target == winner.Target && (tweens[i].Channel & ~winner.Channel) == 0)
+            if (tweens[i].Target == winner.Target)
             {
-                tweens[i].Kill();
+                tweens[i].GiveUp(winner.Channel);
             }
         }
     }

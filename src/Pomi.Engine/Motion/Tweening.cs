@@ -1,6 +1,6 @@
 namespace Pomi.Engine;
 
-/// <summary>The tweens there are. Times are seconds; positions and angles are the world's unless named local.</summary>
+/// <summary>The tweens there are. Times are seconds; positions are the world's unless named local; angles are local.</summary>
 public static class Tweening
 {
     public static Tween MoveTo(this SceneObject obj, Vector2 to, float time, Ease ease = default) =>
