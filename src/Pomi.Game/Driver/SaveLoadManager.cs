@@ -82,9 +82,11 @@ public sealed partial class SaveLoadManager : FarmBehaviour
             from a in levels
             from b in levels
             where a != b && a.levelSaveID == b.levelSaveID
-            select $"WARNING : DUPLICATE LEVEL IDS : {a.Object.Name} {a.description} AND {b.Object.Name} {b.description}").ToList();
+            select $"WARNING : DUPLICATE LEVEL IDS : {Title(a)} AND {Title(b)}").ToList();
         warnings.ForEach(Log.Warn);
         return warnings.Count > 0;
+
+        static string Title(LevelDetails level) => $"{level.Object.Name} {level.description}";
     }
 
     public sealed class MainSavedData
