@@ -19,6 +19,8 @@ public static class Numbers
     /// <summary>Both ends included.</summary>
     public static List<int> Between(int min, int max) => [.. Enumerable.Range(min, Math.Max(0, max - min + 1))];
 
+    public static List<int> Sequence(int first, int count, int step) => Between(0, count - 1).ConvertAll(i => first + i * step);
+
     /// <summary>Leaves out the answer that was asked last, unless there is nothing else to ask.</summary>
     public static List<int> Avoiding(this List<int> numbers, string? previous) =>
         numbers.Count > 1 ? numbers.FindAll(number => number.ToString() != previous) : numbers;

@@ -25,8 +25,6 @@ public sealed class Counting : MiniGame
 
     public enum Category { OrderCounting, TouchCounting, BubbleCounting }
 
-    private (int Min, int Max) Counts => category == Category.BubbleCounting ? (numBalloonsMin, numBalloonsMax) : (rangeMin, rangeMax);
-
     private SceneObject[] Roots => category switch
     {
         Category.OrderCounting => BigCardRoots(useSimpleLayout, useComplexLayout),
@@ -52,7 +50,9 @@ public sealed class Counting : MiniGame
 
     protected override void Build()
     {
-        int totalAnswerNum = Random.Between(Counts.Min, Counts.Max);
+        int totalAnswerNum = category == Category.BubbleCounting
+            ? Random.Between(numBalloonsMin, numBalloonsMax)
+            : Random.Between(rangeMin, rangeMax);
         GetLayout(totalAnswerNum, Roots, answers: totalAnswerNum);
         gameMainScript.prevGameAnswer = null;
         Action<int> build = category switch
@@ -64,41 +64,41 @@ public sealed class Counting : MiniGame
         build(totalAnswerNum);
     }
 
-    protected override IEnumerable<string?> CheckSettings()
+    protected override IEnumerable<string?> CheckSettings() => category switch
     {
-        yield return RequireLayouts(Counts.Min, Counts.Max, Roots);
-        if (category == Category.OrderCounting)
-        {
-            int largest = useSkip ? Numbers.Between(rangeMin, rangeMax).Append(1).Max(LargestSkipped) : numRangeMax;
-            yield return Require(useSkip ? skipAmount >= 1 : numRangeMax - numRangeMin + 1 >= rangeMax, "too few numbers for the cards");
-            yield return Require(!useColorCards || (numRangeMin >= 0 && largest <= Numbers.MaxPictured), "a number has no picture");
-        }
-        else if (category == Category.BubbleCounting)
-        {
-            yield return Require(numBalloonsMin >= 2 && rangeMax - rangeMin + 1 >= numBalloonsMax, "too few numbers for the containers");
-            yield return RequireLayouts(rangeMin, rangeMax, objRefManagerScript.touchCountingLayouts);
-            foreach (var row in cardsListScript.bubbleCountingBalloonOptions)
-            {
-                yield return RequireLayouts(rangeMin, rangeMax, InnerSpots(Container.Named(row.origIDName)));
-            }
-        }
+        Category.OrderCounting => CheckOrder(),
+        Category.TouchCounting => [RequireLayouts(rangeMin, rangeMax, Roots)],
+        _ => CheckBubbles(),
+    };
 
-        int LargestSkipped(int count) => (startNum != 0 ? startNum : Math.Max(numRangeMin, HighestStart(count))) + (count - 1) * skipAmount;
+    private IEnumerable<string?> CheckOrder()
+    {
+        var pool = Numbers.Between(numRangeMin, numRangeMax);
+        var skipped = Numbers.Between(rangeMin, rangeMax)
+            .SelectMany(count => FirstNumbers(count).SelectMany(first => Numbers.Sequence(first, count, skipAmount)));
+        yield return RequireLayouts(rangeMin, rangeMax, Roots);
+        yield return Require(useSkip ? skipAmount >= 1 : pool.Count >= rangeMax, "too few numbers for the cards");
+        yield return useColorCards ? RequirePictures(useSkip ? skipped : pool) : null;
     }
 
-    private int HighestStart(int count) => Math.Min(numRangeMax, 11 - count * skipAmount);
+    private IEnumerable<string?> CheckBubbles() =>
+    [
+        RequireLayouts(numBalloonsMin, numBalloonsMax, Roots),
+        Require(rangeMax - rangeMin + 1 >= numBalloonsMax, "too few numbers for the containers"),
+        RequireLayouts(rangeMin, rangeMax, objRefManagerScript.touchCountingLayouts),
+        .. cardsListScript.bubbleCountingBalloonOptions
+            .Select(row => RequireLayouts(rangeMin, rangeMax, InnerSpots(Container.Named(row.origIDName)))),
+    ];
+
+    /// <summary>Where evenly spaced numbers may start: low enough to end by 10, if the range has such a start.</summary>
+    private List<int> FirstNumbers(int count) => startNum != 0
+        ? [startNum]
+        : Numbers.Between(numRangeMin, Math.Max(numRangeMin, Math.Min(numRangeMax, 11 - count * skipAmount)));
 
     /// <summary>In rising order.</summary>
-    private List<int> DrawOrderNumbers(int count)
-    {
-        if (!useSkip)
-        {
-            return [.. Random.Shuffled(Numbers.Between(numRangeMin, numRangeMax)).Take(count).Order()];
-        }
-
-        int first = startNum != 0 ? startNum : Random.Between(numRangeMin, HighestStart(count));
-        return [.. Enumerable.Range(0, count).Select(i => first + i * skipAmount)];
-    }
+    private List<int> DrawOrderNumbers(int count) => useSkip
+        ? Numbers.Sequence(Random.Pick(FirstNumbers(count)), count, skipAmount)
+        : [.. Random.Shuffled(Numbers.Between(numRangeMin, numRangeMax)).Take(count).Order()];
 
     private void BuildOrder(int count)
     {

@@ -100,7 +100,7 @@ public sealed class Matching : MiniGame
         RequireLayouts(numberOfChoices, numberOfChoices, Roots),
         Require(numCardsPerPair >= 2 && numberOfChoices % numCardsPerPair == 0, "the cards do not make whole sets"),
         Require(Values.Count * numCardsPerPair >= numberOfChoices, "too few values for the sets"),
-        Require(numbersRangeMin >= 0 && numbersRangeMax <= Numbers.MaxPictured, "a number has no picture"),
+        RequirePictures(numbersRangeMin, numbersRangeMax),
     ];
 
     private void OnLoadDone(InteractiveCard card)

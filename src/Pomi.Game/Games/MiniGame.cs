@@ -52,6 +52,9 @@ public abstract class MiniGame : FarmBehaviour
         : Numbers.Between(min, max).Where(count => LayoutSettings.GroupsFor(count, roots).Count == 0)
             .Select(count => $"no layout for {count} in [{string.Join(", ", roots.Select(root => root.Name))}]").FirstOrDefault();
 
+    protected static string? RequirePictures(params IEnumerable<int> numbers) =>
+        Require(numbers.All(number => number is >= 0 and <= Numbers.MaxPictured), "a number has no picture");
+
     protected static Line Instruction(string file, float delay = 0) => new(Addresses.Instruction(file), delay);
 
     protected static Line Number(int number, float delay) => new(Addresses.Number(number), delay);

@@ -65,28 +65,37 @@ public sealed class PickTheCard : MiniGame
         ShiftTableOffScreen();
     }
 
-    protected override IEnumerable<string?> CheckSettings()
+    protected override IEnumerable<string?> CheckSettings() =>
+    [
+        RequireLayouts(numberOfChoices, numberOfChoices, Roots),
+        Require(numberOfAnswers >= 1 && numberOfAnswers < numberOfChoices, "there must be right cards and wrong ones"),
+        .. IsNumbers ? CheckNumbers() : CheckNames(),
+    ];
+
+    private IEnumerable<string?> CheckNumbers()
     {
-        int range = rangeChoiceMax - rangeChoiceMin + 1;
-        yield return RequireLayouts(numberOfChoices, numberOfChoices, Roots);
-        yield return Require(numberOfAnswers >= 1 && numberOfAnswers < numberOfChoices, "there must be right cards and wrong ones");
-        if (IsNumbers)
+        var range = Numbers.Between(rangeChoiceMin, rangeChoiceMax);
+        int available = range.Count > 2 ? range.Count - 1 : range.Count;
+        yield return Require(numberOfAnswers == 1, "only one number can be the answer");
+        yield return Require(available >= numberOfChoices, "too few numbers, with the last answer left out");
+        if (category == Category.MostLeast)
         {
-            yield return Require(numberOfAnswers == 1, "only one number can be the answer");
-            yield return Require((range > 2 ? range - 1 : range) >= numberOfChoices, "too few numbers, with the last answer left out");
-            yield return category == Category.MostLeast
-                ? RequireLayouts(rangeChoiceMin, rangeChoiceMax, objRefManagerScript.groupItemCardLayouts)
-                : Require(!useColorCards || (rangeChoiceMin >= 0 && rangeChoiceMax <= Numbers.MaxPictured), "a number has no picture");
-            yield break;
+            yield return RequireLayouts(rangeChoiceMin, rangeChoiceMax, objRefManagerScript.groupItemCardLayouts);
         }
+        else if (useColorCards)
+        {
+            yield return RequirePictures(range);
+        }
+    }
 
-        bool mayHoldAnswer = rangeAnswerMin <= rangeChoiceMax && rangeChoiceMin <= rangeAnswerMax;
-        int wrongCards = (mayHoldAnswer ? range - 1 : range) * Math.Min(numberOfAnswers, 2);
-        yield return Require(IsWithinNames(rangeAnswerMin, rangeAnswerMax) && IsWithinNames(rangeChoiceMin, rangeChoiceMax),
+    private IEnumerable<string?> CheckNames()
+    {
+        var (answers, options) = (Numbers.Between(rangeAnswerMin, rangeAnswerMax), Numbers.Between(rangeChoiceMin, rangeChoiceMax));
+        int wrongNames = options.Count - (options.Intersect(answers).Any() ? 1 : 0);
+        int cardsPerName = numberOfAnswers == 1 ? 1 : 2;
+        yield return Require(answers.Count > 0 && answers.Concat(options).All(place => place >= 1 && place <= Names.Length),
             "a range lies outside the catalogue's names");
-        yield return Require(numberOfAnswers + wrongCards >= numberOfChoices, "too few names for the wrong cards");
-
-        bool IsWithinNames(int min, int max) => min >= 1 && min <= max && max <= Names.Length;
+        yield return Require(numberOfAnswers + wrongNames * cardsPerName >= numberOfChoices, "too few names for the wrong cards");
     }
 
     private void BuildNames()

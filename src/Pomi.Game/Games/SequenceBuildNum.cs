@@ -62,53 +62,78 @@ public sealed partial class SequenceBuildNum : SlotGame
         ShiftOffScreen(20);
     }
 
-    protected override IEnumerable<string?> CheckSettings()
+    protected override IEnumerable<string?> CheckSettings() => category switch
     {
-        var (fewest, most) = IsBuildTheNum ? ($"{rangeMin}".Length, $"{rangeMax}".Length) : (sequenceImageMin, sequenceImageMax);
-        var (fewestCards, mostCards) = IsBuildTheNum || IsShapes ? (fewest, most) : (numChoicesMin, numChoicesMax);
-        yield return RequireLayouts(fewestCards, mostCards, objRefManagerScript.defaultSmallCardLayouts);
-        yield return Require(fewest <= most && Numbers.Between(fewest, most).All(count => SlotGroups.Find($"{count} Num") is not null),
-            $"no row of slots for {fewest} to {most}");
-        if (IsBuildTheNum || IsShapes)
-        {
-            yield return IsShapes
-                ? Require(rangeMin >= 1 && ShapeNames.Length >= most, "too few shapes for the slots")
-                : Require(rangeMin >= 0 && rangeMin <= rangeMax && rangeMax <= Numbers.MaxSpoken, "a number has no voice");
-            yield break;
-        }
+        Category.BuildTheNumDrag =>
+        [
+            Require(rangeMin >= 0 && rangeMin <= rangeMax && rangeMax <= Numbers.MaxSpoken, "a number has no voice"),
+        ],
+        Category.PuzzleSlotShapes =>
+        [
+            RequireSlotRows(),
+            RequireCardRows(sequenceImageMin, sequenceImageMax),
+            Require(rangeMin >= 1 && ShapeNames.Length >= sequenceImageMax, "too few shapes for the slots"),
+        ],
+        _ => CheckSequences(),
+    };
 
-        var sequences = Numbers.Between(fewest, most).SelectMany(count => FirstNumbers(count).Select(first => Sequence(first, count))).ToList();
+    private IEnumerable<string?> CheckSequences()
+    {
         var gaps = Numbers.Between(sequenceSlotMin - 1, sequenceSlotMax - 1);
-        bool areGapsInside = gaps.Count > 0 && sequenceSlotMin >= 1 && sequenceSlotMax <= fewest;
-        yield return Require(sequenceSkip >= 1 && sequences.TrueForAll(row => row.TrueForAll(n => n is >= 0 and <= Numbers.MaxPictured)),
-            "a number has no picture");
-        yield return Require(!HasGap || areGapsInside, "the gap lies outside the sequence");
-        yield return category switch
+        var sequences =
+            from count in Numbers.Between(sequenceImageMin, sequenceImageMax)
+            from first in FirstNumbers(count)
+            select Numbers.Sequence(first, count, sequenceSkip);
+
+        yield return RequireSlotRows();
+        yield return RequireCardRows(numChoicesMin, numChoicesMax);
+        yield return Require(sequenceSkip >= 1, "the sequence does not rise");
+        yield return RequirePictures(sequences.SelectMany(sequence => sequence));
+        if (!HasGap)
         {
-            Category.SequenceBarOrig => Require(mostCards <= fewest, "more cards than slots"),
-            Category.PutNumbersInOrderDrag => Require(mostCards == fewest && fewestCards == most, "cards and slots differ in number"),
-            _ => Require(
-                !areGapsInside || sequences.All(row => gaps.All(gap => Distractors(row, gap, mostCards).Count >= mostCards - 1)),
-                "too few numbers for the wrong cards"),
-        };
+            bool areAsMany = numChoicesMax == sequenceImageMin && numChoicesMin == sequenceImageMax;
+            yield return Require(areAsMany, "cards and slots differ in number");
+        }
+        else if (gaps is [] || sequenceSlotMin < 1 || sequenceSlotMax > sequenceImageMin)
+        {
+            yield return "the gap lies outside the sequence";
+        }
+        else if (IsWhatComesNext)
+        {
+            var wrongCards = sequences.SelectMany(sequence => gaps.Select(gap => Distractors(sequence, gap, numChoicesMax)));
+            yield return Require(wrongCards.All(wrong => wrong.Count >= numChoicesMax - 1), "too few numbers for the wrong cards");
+        }
+        else
+        {
+            yield return Require(numChoicesMax <= sequenceImageMin, "more cards than slots");
+        }
+    }
+
+    private string? RequireCardRows(int min, int max) => RequireLayouts(min, max, objRefManagerScript.defaultSmallCardLayouts);
+
+    private string? RequireSlotRows()
+    {
+        var counts = Numbers.Between(sequenceImageMin, sequenceImageMax);
+        return Require(counts.Count > 0 && counts.TrueForAll(count => SlotGroups.Find($"{count} Num") is not null),
+            $"no row of slots for {sequenceImageMin} to {sequenceImageMax}");
     }
 
     /// <summary>Numbers near the missing one that are not in the sequence.</summary>
     private static List<int> Distractors(List<int> sequence, int gap, int cards)
     {
         int reach = cards + sequence.Count - 1;
-        return [.. Numbers.Between(Math.Max(sequence[gap] - reach, 1), Math.Min(sequence[gap] + reach - 1, 9)).Except(sequence).Take(cards)];
+        var nearby = Numbers.Between(Math.Max(sequence[gap] - reach, 1), Math.Min(sequence[gap] + reach - 1, 9));
+        return [.. nearby.Except(sequence).Take(cards)];
     }
 
     private static List<string> AsText(IEnumerable<int> numbers) => [.. numbers.Select(number => number.ToString())];
-
-    private List<int> Sequence(int first, int count) => [.. Enumerable.Range(0, count).Select(i => first + i * sequenceSkip)];
 
     private List<int> FirstNumbers(int count)
     {
         bool isCapped = category != Category.SequenceBarOrig
             && cardType is not (CardType.OrigCardsWithBlackWhiteNums or CardType.PuzzleSlotShapes);
-        return useStartNum ? [startingNum] : Numbers.Between(rangeMin, Math.Max(rangeMin, isCapped ? Math.Min(rangeMax, 11 - count) : rangeMax));
+        int highest = isCapped ? Math.Min(rangeMax, 11 - count) : rangeMax;
+        return useStartNum ? [startingNum] : Numbers.Between(rangeMin, Math.Max(rangeMin, highest));
     }
 
     private Question DrawQuestion()
@@ -129,8 +154,10 @@ public sealed partial class SequenceBuildNum : SlotGame
 
         int cards = Random.Between(numChoicesMin, numChoicesMax);
         int gap = Random.Between(sequenceSlotMin, sequenceSlotMax) - 1;
-        var sequence = Sequence(Random.Pick(FirstNumbers(count)), count);
-        var choices = IsWhatComesNext ? Numbers.Choices(sequence[gap], cards, Distractors(sequence, gap, cards), Random) : sequence[..cards];
+        var sequence = Numbers.Sequence(Random.Pick(FirstNumbers(count)), count, sequenceSkip);
+        var choices = IsWhatComesNext
+            ? Numbers.Choices(sequence[gap], cards, Distractors(sequence, gap, cards), Random)
+            : sequence[..cards];
         return new Question(AsText(sequence), AsText(choices)) { Gap = gap };
     }
 

@@ -32,6 +32,9 @@ public sealed class TouchTheNumber : MiniGame
     public SceneObject MiddleSpot { get; private set; } = null!;
 
     private bool IsChoosing => category == Category.choose;
+    private bool AsksTwo => secondNumAnswerMin != 0;
+    private List<int> FirstNumbers => Numbers.Between(firstNumAnswerMin, firstNumAnswerMax);
+    private List<int> WrongNumbers => Numbers.Between(choicesRangeMin, choicesRangeMax);
     private int Asked => gameMainScript.touchTheNumAnswers[gameMainScript.currentTouchNumAnswer];
 
     /// <summary>"10" is twice as wide as the other numerals, and is shown smaller.</summary>
@@ -70,7 +73,7 @@ public sealed class TouchTheNumber : MiniGame
         answers.AddRange(IsChoosing ? DrawAnswers() : [teachNum]);
         gameMainScript.prevGameAnswer = answers[0].ToString();
         int count = IsChoosing ? numChoices : 1;
-        var choicesList = answers.Concat(Random.Shuffled(Numbers.Between(choicesRangeMin, choicesRangeMax).Except(answers))).Take(count).ToList();
+        var choicesList = answers.Concat(Random.Shuffled(WrongNumbers.Except(answers))).Take(count).ToList();
         if (!askInOrder)
         {
             Random.Shuffle(answers);
@@ -83,26 +86,32 @@ public sealed class TouchTheNumber : MiniGame
         ShiftTableOffScreen();
     }
 
-    protected override IEnumerable<string?> CheckSettings()
+    protected override IEnumerable<string?> CheckSettings() => IsChoosing ? CheckChoosing() : [RequirePictures(teachNum)];
+
+    private IEnumerable<string?> CheckChoosing()
     {
-        int count = IsChoosing ? numChoices : 1;
-        yield return RequireLayouts(count, count, objRefManagerScript.touchTheNumPosObj);
-        var firsts = IsChoosing ? Numbers.Between(firstNumAnswerMin, firstNumAnswerMax) : [teachNum];
-        var seconds = IsChoosing && secondNumAnswerMin != 0 ? Numbers.Between(secondNumAnswerMin, secondNumAnswerMax) : null;
-        var wrong = IsChoosing ? Numbers.Between(choicesRangeMin, choicesRangeMax) : [];
-        yield return Require(firsts.Concat(seconds ?? []).Concat(wrong).All(n => n is >= 0 and <= Numbers.MaxPictured), "a number has no picture");
-        yield return Require(firsts.Count > 0 && firsts.All(first => seconds?.Exists(n => n != first) != false), "no number to ask");
-        yield return Require(
-            firsts.All(first => (seconds ?? [first]).All(second => wrong.Union([first, second]).Count() >= count || (seconds is not null && second == first)))
-                && count >= (seconds is null ? 1 : 2),
-            "too few numbers for the cards");
+        yield return RequireLayouts(numChoices, numChoices, objRefManagerScript.touchTheNumPosObj);
+        yield return Require(numChoices >= 2, "there is nothing to choose between");
+        yield return Require(FirstNumbers.Count > 0, "no number to ask");
+        foreach (int first in FirstNumbers)
+        {
+            List<int[]> draws = AsksTwo ? SecondNumbers(first).ConvertAll(second => new[] { first, second }) : [[first]];
+            yield return Require(draws.Count > 0, "no second number to ask");
+            foreach (var numbers in draws.Select(answers => answers.Union(WrongNumbers)))
+            {
+                yield return RequirePictures(numbers);
+                yield return Require(numbers.Count() >= numChoices, "too few numbers for the cards");
+            }
+        }
     }
+
+    private List<int> SecondNumbers(int first) =>
+        Numbers.Between(secondNumAnswerMin, secondNumAnswerMax).FindAll(number => number != first);
 
     private List<int> DrawAnswers()
     {
-        int first = Random.Pick(Numbers.Between(firstNumAnswerMin, firstNumAnswerMax).Avoiding(gameMainScript.prevGameAnswer));
-        var seconds = Numbers.Between(secondNumAnswerMin, secondNumAnswerMax).FindAll(number => number != first);
-        return secondNumAnswerMin == 0 ? [first] : [first, Random.Pick(seconds.Avoiding(gameMainScript.prevGameAnswer))];
+        int first = Random.Pick(FirstNumbers.Avoiding(gameMainScript.prevGameAnswer));
+        return AsksTwo ? [first, Random.Pick(SecondNumbers(first).Avoiding(gameMainScript.prevGameAnswer))] : [first];
     }
 
     private void SetUpQuestionAndVO()
