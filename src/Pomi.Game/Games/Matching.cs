@@ -23,6 +23,9 @@ public sealed class Matching : MiniGame
     /// <summary>The pending hint.</summary>
     public Routine? doWiggleTimer { get; private set; }
 
+    /// <summary>Numbers have no question for free pairing, so theirs always names a set, and must move on when that is found.</summary>
+    public bool NamesTheSets => findTheMatchMode || category == Category.MatchingNumbers;
+
     private bool IsColors => category is Category.MatchingColors or Category.MatchingColorItems;
     private SceneObject[] Roots => BigCardRoots(useSimpleLayout, useComplexLayout);
 
@@ -112,7 +115,7 @@ public sealed class Matching : MiniGame
 
     private void SetUpQuestionAndVO()
     {
-        if (findTheMatchMode || category == Category.MatchingNumbers)
+        if (NamesTheSets)
         {
             var (text, file) = isMemoryMode ? ("Find the", "findThe") : isOnTV ? ("Pick the", "pickThe") : ("Touch the", "touchThe");
             AskForSet(text, file, findTheMatchMode ? 60 : 40, wordAt: 0.8f);

@@ -9,7 +9,7 @@ public sealed partial class InteractiveCard
     private void PickForSet(Matching game)
     {
         var main = gameMainScript;
-        if (game.findTheMatchMode && cardName != main.findTheMatchPairs[main.currFindTheMatchPair])
+        if (game.NamesTheSets && cardName != main.findTheMatchPairs[main.currFindTheMatchPair])
         {
             PlayIncorrect();
             return;
@@ -54,7 +54,7 @@ public sealed partial class InteractiveCard
         {
             EndGame(endAt: 0.55f, fadeAt: 1.75f);
         }
-        else if (game.findTheMatchMode)
+        else if (game.NamesTheSets)
         {
             game.AskNextSetAfter(1.5f);
         }

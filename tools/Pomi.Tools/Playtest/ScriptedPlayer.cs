@@ -182,7 +182,8 @@ public sealed class ScriptedPlayer(HeadlessGame game)
         game.Step();
     }
 
-    private IEnumerable<(Move Move, bool IsRight)> Moves()
+    /// <summary>All that can be done now, and what the game would make of it.</summary>
+    public IEnumerable<(Move Move, bool IsRight)> Moves()
     {
         var main = game.Main;
         return main.CurrentMiniGame switch
@@ -206,7 +207,7 @@ public sealed class ScriptedPlayer(HeadlessGame game)
         string? name = (answer as InteractiveCard)?.cardName;
         return main.CurrentMiniGame switch
         {
-            Matching { findTheMatchMode: true } => name == main.findTheMatchPairs.ElementAtOrDefault(main.currFindTheMatchPair),
+            Matching { NamesTheSets: true } => name == main.findTheMatchPairs.ElementAtOrDefault(main.currFindTheMatchPair),
             Matching => main.firstMatchCardTouched == "" || name == main.firstMatchCardTouched,
             TouchTheNumber => name == main.touchTheNumAnswers.ElementAtOrDefault(main.currentTouchNumAnswer).ToString(),
             Counting { category: Counting.Category.OrderCounting } => name == main.listOfAnswers.ElementAtOrDefault(main.currentAnswerInList),
