@@ -154,15 +154,17 @@ public static class Motions
     public static Vector2 ShadowScale(Vector2 origShadowScale, float currHopYDiff) =>
         Vector2.Max(Vector2.Zero, origShadowScale - new Vector2(0.5f * currHopYDiff));
 
-    /// <summary>Stands things side by side, the whole row centred on a local x.</summary>
-    public static void LayOutRow(IReadOnlyList<SceneObject> row, Func<SceneObject, float> widthOf, float gap, float center = 0)
+    /// <summary>Stands things side by side, the whole row centred on a local x. Gives the row's width.</summary>
+    public static float LayOutRow(IReadOnlyList<SceneObject> row, Func<SceneObject, float> widthOf, float gap, float center = 0)
     {
-        float left = center - (row.Sum(widthOf) + gap * (row.Count - 1)) / 2;
+        float width = row.Sum(widthOf) + gap * (row.Count - 1), left = center - width / 2;
         foreach (var obj in row)
         {
             obj.LocalX = left + widthOf(obj) / 2;
             left += widthOf(obj) + gap;
         }
+
+        return width;
     }
 
     /// <summary>Undoes a fade-out: everything on and below the object is opaque again, shown or not.</summary>

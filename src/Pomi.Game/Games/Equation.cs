@@ -100,7 +100,7 @@ public sealed class Equation : GrayBarGame
 
         gameMainScript.currentEquationSlot = row[2 * blank];
         currentEquationObj.ShowOnly(row.Contains);
-        AdjustEquationPos(row);
+        AdjustEquationPos(currentEquationObj, row);
         for (int i = 0; i < sum.Places.Count && useNumDots; i++)
         {
             if (i != blank)
@@ -112,8 +112,15 @@ public sealed class Equation : GrayBarGame
         currentEquationObj.SetActive(true);
     }
 
-    private static void AdjustEquationPos(List<SceneObject> row) =>
-        Motions.LayOutRow(row, place => place.TryGet<Label>()?.PreferredWidth ?? place.Get<SpriteRenderer>().Size!.Value.X * place.Scale.Y, gap: 80);
+    /// <summary>Centres the row, and shrinks one that is too long for the bar.</summary>
+    private static void AdjustEquationPos(SceneObject equation, List<SceneObject> row)
+    {
+        const float Room = 1180;
+        equation.SetScale(MathF.Min(1, Room / Motions.LayOutRow(row, WidthOf, gap: 80)));
+
+        static float WidthOf(SceneObject place) =>
+            place.TryGet<Label>()?.PreferredWidth ?? place.Get<SpriteRenderer>().Size!.Value.X * place.Scale.Y;
+    }
 
     private void ShowDots(SceneObject holder, int number, float x)
     {

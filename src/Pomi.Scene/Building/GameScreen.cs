@@ -46,11 +46,11 @@ internal static class GameScreen
         var canvas = refs.equationPosObj.Canvas();
         AddEquation(canvas, "2 Num Equation", places: 3, hasDots: false);
         AddEquation(canvas, "2 Num Equation With Dots", places: 3, hasDots: true);
-        AddEquation(canvas, "3 Num Equation", places: 4, hasDots: true).Scaled(0.85f);
+        AddEquation(canvas, "3 Num Equation", places: 4, hasDots: true);
     }
 
     /// <summary>The game sets the x of each place and symbol, to suit its numbers.</summary>
-    private static SceneObject AddEquation(SceneObject canvas, string name, int places, bool hasDots)
+    private static void AddEquation(SceneObject canvas, string name, int places, bool hasDots)
     {
         var equation = canvas.AddChild(name).Hidden();
         var (size, y) = hasDots ? (165, 42) : (200, 0);
@@ -65,8 +65,6 @@ internal static class GameScreen
         {
             equation.Text(symbol, "", size, Layer.Table).At(0, y);
         }
-
-        return equation;
     }
 
     /// <summary>The pivot lies below the picture's middle, so that the drop box, which reaches further up than down, covers it.</summary>
