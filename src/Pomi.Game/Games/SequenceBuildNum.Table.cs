@@ -8,6 +8,9 @@ public sealed partial class SequenceBuildNum
     /// <summary>Seconds from one pop of a row to the next.</summary>
     private const float Beat = 0.8f;
 
+    /// <summary>What the narrowest screen has for a row of cards.</summary>
+    private const float TableWidth = 13;
+
     /// <summary>The slots, from the left.</summary>
     private List<SlotItemInfo> sequenceItemsList = [];
     private SceneObject slotGroup = null!;
@@ -21,8 +24,9 @@ public sealed partial class SequenceBuildNum
 
     private bool AreSlotsBlankCards => cardType == CardType.ColorCardsWithColorNumChoices;
     private bool AreNumeralsBare => cardType == CardType.ColorNumbersWithColorNumChoices;
+    private bool AreSlotsOutlines => AreNumeralsBare || (IsShapes && cardType == CardType.PuzzleSlotShapes);
 
-    private SceneObject SlotGroups => IsShapes
+    private SceneObject SlotGroups => IsShapes && AreSlotsOutlines
         ? objRefManagerScript.puzzleSlotShapesPosObj
         : (IsBuildTheNum ? objRefManagerScript.buildTheNumSlotPosObj : objRefManagerScript.putNumInOrderSlotPosObj)
             [AreNumeralsBare ? "Colored Numbers" : "Cards"];
@@ -36,8 +40,11 @@ public sealed partial class SequenceBuildNum
         Motions.LayOutRow(slots, slot => slot.Get<SlotItemInfo>().Width, areDigitsBare ? 0.3f : areSlotsClose ? 0.2f : 0.5f);
 
         var cards = gameMainScript.Cards.OrderBy(card => card.Object.X).ToList();
-        cards.ForEach(card => card.Object.SetScale(card.origScale = AreSlotsBlankCards ? 0.35f : slots[0].Scale.Y));
-        Motions.LayOutRow(cards.ConvertAll(card => card.Object), WidthOf, areDigitsBare ? 0.7f : 0.3f);
+        float gap = areDigitsBare ? 0.7f : 0.3f;
+        float fitting = (TableWidth - gap * (cards.Count - 1)) / cards.Sum(card => WidthOf(card.Object) / card.Object.Scale.X);
+        float scale = MathF.Min(AreSlotsBlankCards ? 0.35f : slots[0].Scale.Y, fitting);
+        cards.ForEach(card => card.Object.SetScale(card.origScale = scale));
+        Motions.LayOutRow(cards.ConvertAll(card => card.Object), WidthOf, gap);
         foreach (var card in cards)
         {
             card.Object.Y += IsShapes && cards.Count >= 4 ? 0.5f : 0;
@@ -102,7 +109,7 @@ public sealed partial class SequenceBuildNum
         slot.Shade(GameMain.slotSilhouetteAlpha);
         slot.Image.Sprite = picture;
         slot.Image.Object.SetScale(AreNumeralsBare ? bareScale : PictureScale(value, isOnCard: true));
-        if (AreNumeralsBare || (IsShapes && cardType == CardType.PuzzleSlotShapes))
+        if (AreSlotsOutlines)
         {
             Show(slot.Silhouette, picture, bareScale);
             string outline = (IsShapes ? "Puzzle/Shapes/" : "Puzzle/Numbers/") + value + "Slot";
@@ -114,7 +121,8 @@ public sealed partial class SequenceBuildNum
         }
         else
         {
-            Show(slot.Silhouette, cardType == CardType.PuzzleSlotShapes ? picture : slot.CardBG.Sprite);
+            var shadow = cardType == CardType.PuzzleSlotShapes ? slot.Image : slot.CardBG;
+            Show(slot.Silhouette, shadow.Sprite, shadow.Object.Scale.X);
             Show(slot.DottedOutline);
         }
 
