@@ -20,7 +20,7 @@ public sealed partial class SequenceBuildNum
 
     /// <summary>The slots that take a card.</summary>
     public override IEnumerable<SceneObject> Slots =>
-        sequenceItemsList.Where((_, i) => !IsWhatComesNext || i == question.Gap).Select(slot => slot.Object);
+        sequenceItemsList.Where((_, i) => !IsGiven(i)).Select(slot => slot.Object);
 
     private bool AreSlotsBlankCards => cardType == CardType.ColorCardsWithColorNumChoices;
     private bool AreNumeralsBare => cardType == CardType.ColorNumbersWithColorNumChoices;
@@ -93,7 +93,7 @@ public sealed partial class SequenceBuildNum
             string value = question.Slots[i];
             slot.Reset();
             slot.slotAnswer = value;
-            gameMainScript.LoadPicture(PictureKey(value), picture => DressSlot(slot, picture, isGiven: IsWhatComesNext && i != question.Gap));
+            gameMainScript.LoadPicture(PictureKey(value), picture => DressSlot(slot, picture, IsGiven(i)));
             if (IsWhatComesNext)
             {
                 LoadName(RowOf(value), clip => slot.cardVO = clip);
@@ -101,7 +101,9 @@ public sealed partial class SequenceBuildNum
         }
     }
 
-    /// <param name="isGiven">The slot is part of the sequence that is shown, and takes no card.</param>
+    /// <summary>The slot is part of the sequence that is shown, and takes no card.</summary>
+    private bool IsGiven(int slot) => HasGap && slot != question.Gap;
+
     private void DressSlot(SlotItemInfo slot, Sprite picture, bool isGiven)
     {
         string value = slot.slotAnswer;

@@ -106,6 +106,7 @@ public sealed partial class SequenceBuildNum : SlotGame
         else
         {
             yield return Require(numChoicesMax <= sequenceImageMin, "more cards than slots");
+            yield return Require(sequenceSlotMax <= numChoicesMin, "the cards end before the missing number");
         }
     }
 
