@@ -104,7 +104,7 @@ public abstract class DragGame : MiniGame
         foreach (var item in draggableItems.Where(item => !item.cantBeDragged))
         {
             var (piece, box) = (BodyOf(item.Object), item.Object.Get<BoxCollider>());
-            var scale = piece.origScale * item.Object.Parent!.WorldScale;
+            var scale = item.Object.RestingScale() * item.Object.Parent!.WorldScale;
             if (Rect.Around(item.Object.Position + box.Offset * scale, box.Size * scale).Contains(press))
             {
                 currentDragItem = piece;

@@ -210,7 +210,7 @@ public sealed class Puzzle : SlotGame
         var spots = objRefManagerScript.puzzlesObj["Scattered Piece Positions", $"{draggableItems.Count} pieces"];
         foreach (var (piece, spot) in draggableItems.Zip(spots.GetAll<PuzzleVariation>()))
         {
-            piece.origPos = spot.Object.Position - puzzleObj.Scale.X * piece.Object.Get<BoxCollider>().Offset;
+            piece.origPos = spot.Object.Position - puzzleObj.Scale.X * ScatteredScale * piece.Object.Get<BoxCollider>().Offset;
             BringToFront(piece.Object);
         }
 
