@@ -126,7 +126,8 @@ public sealed class Counting : MiniGame
             if (card.cardName == gameMainScript.listOfAnswers[0])
             {
                 // On a narrow screen the hand at the last card of a row would be half out of view.
-                var hint = card.origPos + new Vector2(2, -3) * InteractiveCard.NumeralScale(numbers[0]);
+                float reach = useColorCards ? card.cardImage.Object.Scale.X : InteractiveCard.colorCardNumScale;
+                var hint = card.origPos + new Vector2(2, -3) * reach;
                 objRefManagerScript.handCursorObj.Position = Vector2.Min(hint, World.Camera.View.Max - Vector2.One);
             }
         }

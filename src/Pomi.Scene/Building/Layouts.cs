@@ -110,18 +110,24 @@ internal static class Layouts
         return root;
     }
 
-    /// <summary>Columns on either side of the basket's drop box, and for the largest counts a row above it.</summary>
+    /// <summary>Columns on either side of the basket's drop box. The room above it is kept for the full basket's hop.</summary>
     private static SceneObject AddBasketSpots(SceneObject parent)
     {
         var root = parent.AddChild("Around the Basket");
         for (int count = 1; count <= 20; count++)
         {
-            var (columns, scale) = count <= 4 ? (1, 0.44f) : count <= 6 ? (1, 0.36f) : count <= 12 ? (2, 0.32f) : (2, 0.28f);
-            int above = Math.Max(0, count - 16), beside = count - above;
-            Group(root, [.. Side(-4.85f, (beside + 1) / 2), .. Side(4.85f, beside / 2), .. Rows([above], 1.5f, 0, y: 2.55f)], scale);
+            var (columns, scale, rowHeight) = count switch
+            {
+                <= 4 => (1, 0.44f, 2.6f),
+                <= 6 => (1, 0.36f, 2.12f),
+                <= 12 => (2, 0.32f, 1.89f),
+                <= 16 => (2, 0.28f, 1.51f),
+                _ => (2, 0.245f, 1.24f),
+            };
+            Group(root, [.. Side(-4.85f, (count + 1) / 2), .. Side(4.85f, count / 2)], scale);
 
             IEnumerable<Vector2> Side(float x, int items) =>
-                Rows([.. Enumerable.Range(0, items).Chunk(columns).Select(row => row.Length)], 1.8f, scale * (scale > 0.3f ? 5.9f : 5.4f), Middle)
+                Rows([.. Enumerable.Range(0, items).Chunk(columns).Select(row => row.Length)], 1.8f, rowHeight, Middle)
                     .Select(place => place + new Vector2(x, 0));
         }
 
