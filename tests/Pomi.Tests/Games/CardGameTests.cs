@@ -1,0 +1,197 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
+
+namespace Pomi.Tests.Games;
+
+public sealed class CardGameTests
+{
+    [Fact]
+    public void NoTapIsJudgedBetweenTheFirstNumberAndTheQuestionForTheSecond()
+    {
+        var table = new Table(FindNumber(cards: 3, from: 1, upTo: 5, andAnother: true));
+        table.Settle();
+        var (first, found, start) = (table.Game.Question, table.Player.RightMove()!.Item, table.Game.World.Time);
+
+        table.Game.RunUntil(() => table.Game.World.Time > start + 3.4, each: () => table.Player.Tap(found));
+        Assert.Equal((first, false), (table.Game.Question, table.Main.IsPlayOver));
+
+        table.Game.Run(2);
+        Assert.Equal(table.Game.Question, string.Join(' ', table.HeardSince(start + 3.5)) + ".");
+        Assert.True(table.Player.CanAnswer);
+    }
+
+    [Fact]
+    public void ANumberTouchedWhileItIsTaughtIsNotAskedForAfterwards()
+    {
+        var table = new Table(TeachThenAsk(4), TeachThenAsk(5));
+        table.Player.WinQuestion();
+        double won = table.Game.World.Time;
+
+        table.Game.RunUntil(() => table.Main.currentGame == 2, each: () =>
+        {
+            table.Game.Step();
+            Assert.False(table.Game.Refs.replayButtonObj.IsActive);
+        });
+        Assert.DoesNotContain("Touch the", table.HeardSince(won));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AMissedNumberIsTaughtAndThenTheSameGameComesAgain(int foundBefore)
+    {
+        var asking = FindNumber(cards: 3, from: 2, upTo: 9, andAnother: true);
+        var table = new Table(asking, OddOneOut(cards: 3));
+        table.Player.PlayUntil(() => table.Main.currentTouchNumAnswer == foundBefore);
+        table.Settle();
+        string missed = table.Game.Question.Split(' ')[^1][..^1];
+        table.Player.Make(table.Player.WrongMove()!);
+        double time = table.Game.World.Time;
+
+        table.Player.GoToQuestion();
+        table.Game.Run(4);
+        Assert.Equal(["This is number", missed, "Touch the", missed], table.HeardSince(time)[^4..]);
+        Assert.Single(table.Main.gameCards);
+
+        table.Player.WinQuestion();
+        table.Player.GoToQuestion();
+        Assert.Equal((asking, 1), (table.Main.CurrentMiniGame, table.Main.currentGame));
+    }
+
+    [Fact]
+    public void AWrongContainerTappedAgainDuringItsSquashReturnsToItsSize()
+    {
+        var table = new Table(PopBubble(bubbles: 2, from: 1, upTo: 4));
+        table.Settle();
+        var wrong = table.Player.WrongMove()!.Item;
+        var size = wrong.Scale;
+
+        table.Player.Tap(wrong);
+        table.Game.Step();
+        Assert.InRange(wrong.Scale.X, 0, size.X / 2);
+        table.Player.Tap(wrong);
+        table.Game.Run(0.5f);
+
+        Assert.Equal(size, wrong.Scale);
+    }
+
+    [Fact]
+    public void TheSecondHowManyAreQuestionKeepsTheBarAndOffersTheCursorOnlyItsOwnCards()
+    {
+        var table = new Table(Device.FireTV, HowManyAre(cards: 3, shapes: 5));
+        table.Settle();
+        var (first, shapes) = (table.Game.Question, ShapesInView());
+        table.Player.WinQuestion();
+        table.Settle();
+
+        Assert.NotEqual(first, table.Game.Question);
+        Assert.Equal(shapes, ShapesInView());
+        Assert.Equal(table.Main.gameCards.Select(card => card.Object), table.Main.selectableItems);
+        Assert.Equal(table.Main.selectableItems.MinBy(card => card.X), table.Main.CursorItem);
+
+        List<Sprite?> ShapesInView() =>
+            [.. table.Game.Refs.grayBarObj.GetAll<SpriteRenderer>().Where(shape => shape.IsVisible).Select(shape => shape.Sprite)];
+    }
+
+    [Fact]
+    public void AWrongCardFallsFromUnderTheBarAndTheRestCloseUp()
+    {
+        var table = new Table(Add(cards: 4, upTo: 5));
+        table.Settle();
+        float[] spots = [.. table.Main.Cards.Select(card => card.Object.X).Order()];
+        var wrong = table.Player.WrongMove()!.Item;
+
+        table.Player.Tap(wrong);
+        table.Player.Tap(wrong);
+        table.Game.Run(1.5f);
+
+        Assert.InRange(wrong.Y, -20, -7);
+        Assert.Equal(
+            spots.Zip(spots[1..], (left, right) => (left + right) / 2),
+            table.Main.Cards.Where(card => card.CanBePicked).Select(card => card.Object.X).Order(),
+            (a, b) => MathF.Abs(a - b) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHintHandPointsAtTheFirstNumberUntilItIsPicked(bool colored)
+    {
+        var table = new Table(CountInOrder(cards: 4, start: 2, colored));
+        table.Settle();
+        table.Game.Run(1);
+        var first = table.Player.RightMove()!.Item;
+        var fingertip = table.Hand.Position + new Vector2(-0.5f, 1);
+        Assert.True(table.Hand.IsActive && first.Get<BoxCollider>().Contains(fingertip));
+
+        table.Player.Tap(first);
+        table.Game.Run(0.2f);
+        Assert.False(table.Hand.IsActive);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUnpickedCardWigglesAfterEachSevenIdleSecondsUnlessTheCardsLieFaceDown(bool faceDown)
+    {
+        var table = new Table(Match(Matching.Category.MatchingColors, cards: 4, faceDown: faceDown));
+        table.Settle();
+        table.Game.Run(4);
+        var picked = table.Player.RightMove()!.Item;
+        table.Player.Tap(picked);
+
+        var (start, wiggles) = (table.Game.World.Time, new SortedSet<int>());
+        table.Game.Stepped += () => wiggles.UnionWith(
+            from card in table.Main.Cards
+            where MathF.Abs(card.Object.Tilt) > 0.05f
+            select card.Object == picked ? -1 : (int)(table.Game.World.Time - start));
+        table.Game.Run(36);
+
+        Assert.Equal(faceDown ? [] : [7, 14, 21, 28, 35], wiggles);
+    }
+
+    [Fact]
+    public void MemoryCardsThatDoNotMatchShowTheirFacesAndThenLieAsTheyDid()
+    {
+        var table = new Table(Match(Matching.Category.MatchingShapes, cards: 4, faceDown: true));
+        table.Settle();
+        var before = Poses();
+        table.MakeRightMove();
+        table.Settle();
+        table.Player.Make(table.Player.WrongMove()!);
+
+        table.Game.Run(0.6f);
+        Assert.Equal(2, Poses().Count(pose => pose.IsFaceUp));
+        table.Settle();
+        Assert.Equal(before, Poses());
+        Assert.DoesNotContain(before, pose => pose.IsFaceUp);
+
+        List<(bool IsFaceUp, Vector2, Vector2)> Poses() =>
+            [.. table.Main.Cards.Select(card => (card.cardImage.IsVisible, card.Object.Position, card.Object.Scale))];
+    }
+
+    [Theory]
+    [InlineData("count 1")]
+    [InlineData("count 10")]
+    [InlineData("4 containers")]
+    [InlineData("basket of 1")]
+    [InlineData("basket of 10 from 20")]
+    public void ThingsAreCountedAloudAndThenNamed(string variant)
+    {
+        var table = new Table(Variants.Make(variant), Teach(1));
+        table.Settle();
+        table.Game.Run(5);
+        var (start, thing) = (table.Game.World.Time, table.Player.RightMove()!.Item.Get<AnswerObject>());
+        var inside = (thing as InteractiveItem)?.bubbleItemsList ?? [];
+        int total = inside.Count > 0 ? inside.Count : int.Parse(variant.Split(' ').First(word => char.IsDigit(word[0])));
+        string noun = table.HeardSince(0).Last(words => !words.Contains("basket"));
+
+        table.Win();
+
+        var heard = table.HeardSince(start).Where(words => !words.EndsWith('!')).ToList();
+        Assert.Equal(Numbers.Between(1, total).Select(Numbers.Word), heard[..^1].Distinct());
+        Assert.Equal(variant == "count 1", heard[^1] != noun);
+    }
+}

@@ -1,0 +1,72 @@
+using Pomi.Engine;
+using Pomi.Game;
+
+namespace Pomi.Tests.Games;
+
+public sealed class DealingTests
+{
+    [Theory]
+    [MemberData(nameof(Variants.Names), MemberType = typeof(Variants))]
+    public void EveryQuestionIsTrueAndHasJustItsAnswersOnTheTable(string variant)
+    {
+        var table = new Table(Variants.Make(variant), Variants.Make(variant));
+
+        // A game with an intro takes some twenty times as long to come to its question.
+        for (int deal = 0; deal < (table.Main.CurrentMiniGame is SlotGame ? 6 : 60); deal++)
+        {
+            table.Deal(slot: 1 + deal % 2);
+            table.Game.RunUntil(() => table.Main.IsPlayOver || (table.Game.Hub.buttonsActive && table.Player.RightMove() is not null));
+            table.Game.Step();
+            if (!table.Main.IsPlayOver)
+            {
+                new Onlooker(table.Game).Check(table.Player.Moves());
+            }
+        }
+
+        Assert.Empty(table.Game.Warnings);
+    }
+
+    [Theory]
+    [InlineData("2 sizes")]
+    [InlineData("2 containers")]
+    [InlineData("find 1 of 2")]
+    [InlineData("how many, 6 coloured")]
+    [InlineData("first or last, plain")]
+    public void NoAnswerComesTwiceRunning(string variant)
+    {
+        var table = new Table(Variants.Make(variant));
+        string? last = null;
+        for (int deal = 0; deal < 40; deal++)
+        {
+            table.Deal();
+            table.Game.Run(0.1f);
+            var right = table.Player.RightMove()!.Item;
+            string answer = right.TryGet<InteractiveCard>()?.cardName ?? $"{right.Get<InteractiveItem>().bubbleItemsList.Count}";
+            Assert.NotEqual(last, answer);
+            last = answer;
+        }
+    }
+
+    [Fact]
+    public void HowManyAreAvoidsTheLastThreeKindsUnlessTheBarShowsNoOther()
+    {
+        var table = new Table(Variants.Make("how many are, of 1"));
+        var asked = new List<string>();
+        bool hasRepeated = false;
+        for (int deal = 0; deal < 40; deal++)
+        {
+            table.Deal();
+            table.Game.Run(0.1f);
+            string picture = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Single().Sprite!.Name;
+            string kind = table.Game.Question["How many are ".Length..].TrimEnd('s', '?');
+            var recentShown = asked.TakeLast(3).Distinct().Where(other => picture.Contains(other, StringComparison.OrdinalIgnoreCase));
+
+            Assert.Contains(kind, picture, StringComparison.OrdinalIgnoreCase);
+            Assert.Equal(recentShown.Count() == 2, recentShown.Contains(kind));
+            hasRepeated |= recentShown.Contains(kind);
+            asked.Add(kind);
+        }
+
+        Assert.True(hasRepeated);
+    }
+}

@@ -1,0 +1,155 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
+
+namespace Pomi.Tests.Games;
+
+public sealed class DragGameTests
+{
+    [Fact]
+    public void SelectDuringTheEndingOfASequenceSkipsNoGame()
+    {
+        var next = OddOneOut(cards: 3);
+        var table = new Table(Device.FireTV, FillGap(numbers: 3, gap: 3, cards: 3, startUpTo: 3), next, Teach(1));
+        table.Player.WinQuestion();
+
+        table.Game.RunUntil(() => table.Main.currentGame > 1, each: () =>
+        {
+            Assert.False(table.Game.Hub.buttonsActive);
+            table.Player.Press(Actions.Select);
+        });
+        table.Game.Run(10);
+
+        Assert.Equal(next, table.Main.CurrentMiniGame);
+    }
+
+    [Fact]
+    public void ATappedCardSaysItsNameAndEitherOfTwoEqualDigitsTakesEitherSlot()
+    {
+        var table = new Table(BuildNumber(from: 11, upTo: 11));
+        table.Settle();
+        table.Game.Run(3);
+        var (cards, slots) = (table.Main.gameCards.ConvertAll(card => card.Object), table.Main.currentSlotObj!.Children);
+        double start = table.Game.World.Time;
+        table.Player.Tap(cards[0]);
+        Assert.Equal(["one"], table.HeardSince(start));
+
+        foreach (var (card, slot, wins) in new[] { (0, 1, false), (1, 1, false), (1, 0, true) })
+        {
+            table.Settle();
+            table.Player.Make(new Move(cards[card], slots[slot]));
+            Assert.Equal(wins, table.Main.IsPlayOver);
+        }
+    }
+
+    [Fact]
+    public void EveryCutOfEveryPuzzleIsNamedFitsTheScreenAndIsWithinReach()
+    {
+        var table = new Table(Device.FireTV, [.. Enum.GetValues<Puzzle.Category>().Select(Jigsaw)]);
+        var cuts = table.Game.Refs.puzzlesObj.GetAll<DraggableItem>(includeInactive: true).Select(piece => piece.Object.Parent!).ToHashSet();
+        Assert.Equal(56, cuts.Count);
+
+        for (int deal = 0; deal < 2000 && cuts.Count > 0; deal++)
+        {
+            table.Deal(slot: 1 + deal % 4);
+            if (cuts.Remove(table.Main.currPuzzleObj!))
+            {
+                CheckCut(table, table.Main.currPuzleScript!);
+            }
+        }
+
+        Assert.Empty(cuts);
+    }
+
+    [Theory]
+    [InlineData("in the wind")]
+    [InlineData("after a piece")]
+    [InlineData("in the last spin")]
+    [InlineData("when won")]
+    public void APuzzleStartsCleanHoweverAnotherSlotLeftItsPicture(string left)
+    {
+        var table = new Table(NumberJigsaw(3), NumberJigsaw(3), Teach(1));
+        var (game, main) = (table.Game, table.Main);
+
+        // Of three games two have the same cut.
+        for (int deal = 0; deal < 3; deal++)
+        {
+            table.Deal(slot: 1 + deal % 2);
+            game.Run(1.2f);
+            var (pieces, picture) = (main.currPuzleScript!.draggableItems, main.currPuzzleSilhouette!);
+            Assert.Equal((0, 0), (picture.Angle, picture.Get<SpriteRenderer>().Alpha));
+            Assert.All(main.currPuzzleObj!.Children, part => Assert.Equal(
+                (Vector2.Zero, Vector2.One, 0, true), (part.LocalPosition, part.Scale, part.Angle, main.IsSelectable(part))));
+            Assert.Equal(2 * pieces.Count, main.currPuzzleObj.Children.Count);
+            Assert.All(pieces, piece => Assert.Equal(Color.White, piece.Object.Get<SpriteRenderer>().Tint));
+
+            table.Player.PlayUntil(() => left switch
+            {
+                "in the wind" => pieces[0].Object.Angle != 0,
+                "after a piece" => pieces.Exists(piece => piece.cantBeDragged),
+                "in the last spin" => picture.Angle != 0,
+                _ => main.CurrentMiniGame is null,
+            });
+        }
+    }
+
+    [Fact]
+    public void TheBasketShowsItsCountAndOnlyItsOwnFruitInEveryGame()
+    {
+        var table = new Table(FillBasket(from: 3, upTo: 3), FillBasket(from: 3, upTo: 3));
+        table.Settle();
+        var basket = table.Game.Refs.basketObj;
+        var home = (basket.Position, basket.Scale);
+        table.Win();
+
+        table.Settle();
+        table.MakeRightMove();
+        table.Game.Run(1);
+
+        var count = Assert.Single(basket.GetAll<Label>());
+        Assert.Equal(("1", 1, home), (count.Text, count.Alpha, (basket.Position, basket.Scale)));
+        Assert.Single(basket["Basket", "Basket Pieces", "Item In Basket Layouts"].GetAll<SpriteRenderer>(), fruit => fruit.IsVisible);
+    }
+
+    [Fact]
+    public void FruitInTheBasketIsOutOfTheCursorsReachAndSelectOnItChangesNothing()
+    {
+        var table = new Table(Device.FireTV, FillBasket(from: 3, upTo: 3));
+        table.Settle();
+        var (placed, index) = (table.Main.CursorItem!, table.Main.currSelectableItem);
+        table.Player.Press(Actions.Select);
+        table.Settle();
+        Assert.Throws<TimeoutException>(() => table.Player.Reach(placed));
+
+        table.Main.currSelectableItem = index;
+        table.Player.Press(Actions.Select);
+        table.Game.Run(1);
+
+        Assert.True(table.Game.Hub.buttonsActive);
+        Assert.Equal("1", table.Game.Refs.basketObj.GetAll<Label>()[0].Text);
+    }
+
+    private static void CheckCut(Table table, Puzzle puzzle)
+    {
+        double start = table.Game.World.Time;
+        LayoutTests.AssertFits(table);
+        string name = table.HeardSince(start).TakeWhile(words => words != "Uh oh!").Last();
+        Assert.Contains(name, table.Main.currPuzzleObj!.Parent!.Name, StringComparison.OrdinalIgnoreCase);
+
+        // Whichever pieces or slots are left, the hand gets from each to every other.
+        var pieces = puzzle.draggableItems.ConvertAll(piece => piece.Object);
+        foreach (var items in new[] { pieces, [.. puzzle.Slots] })
+        {
+            for (int subset = 1; subset < 1 << items.Count; subset++)
+            {
+                var left = items.Where((_, i) => (subset >> i & 1) == 1).ToList();
+                table.Main.OfferToCursor(left);
+                left.Append(left[0]).ToList().ForEach(table.Player.Reach);
+            }
+
+            table.Player.Press(Actions.Select);
+            table.Game.Run(0.5f);
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Text.RegularExpressions;
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Tools.Playtest;
+
+namespace Pomi.Tests.Games;
+
+/// <summary>Works a question out as a grown-up beside the child would: from its words and pictures, never from the cards' flags.</summary>
+internal sealed class Onlooker(HeadlessGame game)
+{
+    /// <summary>What each voice clip says, by its location.</summary>
+    public static readonly IReadOnlyDictionary<string, string> Words =
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "voice.tsv"))
+            .Select(row => row.Split('\t')).ToDictionary(cells => cells[0], cells => cells[2]);
+
+    /// <summary>Where the voice may put it differently: a pattern of what is said, and what is written.</summary>
+    private static readonly (string Said, string Written)[] Paraphrases =
+    [
+        ("complete the puzzle", "put the puzzle together"),
+        ("complete the puzzle", "put the number together"),
+        ("put the numbers", "put the numbers where they belong"),
+        ("find the one that is different", "which one is different"),
+        (@"build the number \w+", "build the number"),
+        ("how many watermelon slices", "how many watermelon"),
+    ];
+
+    private AudioManager Audio => game.World.Find<AudioManager>();
+    private List<SceneObject> Items => game.Main.gameCards.ConvertAll(card => card.Object);
+    private List<SpriteRenderer> OnBar => PicturesOf(game.Refs.grayBarItemLayouts);
+
+    /// <summary>The voice says what is written, some move is right, and the game calls right just those that are.</summary>
+    public void Check(IEnumerable<(Move Move, bool IsRight)> moves)
+    {
+        string written = Plain(game.Question);
+        foreach (string said in new[] { Audio.questionVoTiming, Audio.questionVoTimingAlt }.Where(parts => parts.Count > 0).Select(Said))
+        {
+            Assert.True(
+                said == written || Paraphrases.Any(other => other.Written == written && Regex.IsMatch(said, $"^{other.Said}$")),
+                $"\"{written}\" is spoken as \"{said}\"");
+        }
+
+        var isRight = game.Main.CurrentMiniGame is SlotGame slots ? SlotRule(slots) : PickRule(written);
+        Assert.Contains(moves, option => option.IsRight);
+        Assert.All(moves, option => Assert.True(option.IsRight == isRight(option.Move), $"\"{written}\" misjudges a card"));
+    }
+
+    private static string Plain(string text)
+    {
+        string words = Regex.Replace(text.ToLowerInvariant(), @"\s", " ");
+        words = Regex.Replace(words, @"\d+", digits => Numbers.Word(int.Parse(digits.Value)));
+        return Regex.Replace(words, "[.,?]|can you |let's | back", "");
+    }
+
+    private static string Said(List<AudioManager.QuestionVOTiming> parts) => Plain(string.Join(' ',
+        parts.OrderBy(part => part.timeToPlayDelay).Select(part => Words[part.questionVO!.Address["Assets/Audio/".Length..^".mp3".Length]])));
+
+    private static int ValueOf(string word) => Numbers.Between(0, Numbers.MaxSpoken).Single(number => Numbers.Word(number) == word);
+
+    private static List<SpriteRenderer> PicturesOf(SceneObject obj) =>
+        (obj.Find("CardFront") ?? obj).GetAll<SpriteRenderer>().FindAll(part => part.Sprite is { Name: not ("cardFace" or "cross") });
+
+    private static Sprite PictureOf(SceneObject obj) => PicturesOf(obj)[0].Sprite!;
+
+    /// <summary>A card's numeral, or else how many things it shows.</summary>
+    private static int NumberOn(SceneObject card)
+    {
+        var pictures = PicturesOf(card);
+        if (card.GetAll<Label>() is not [var label])
+        {
+            return int.TryParse(pictures[0].Sprite!.Name, out int numeral) ? numeral : pictures.Count;
+        }
+
+        Assert.True(pictures.Count == 0 || $"{pictures.Count}" == label.Text, $"{pictures.Count} dots under {label.Text}");
+        return int.Parse(label.Text);
+    }
+
+    private static bool Shows(SpriteRenderer picture, string noun) =>
+        picture.Sprite!.Name.Contains(Regex.Replace(noun, "(ies|s)$", ""), StringComparison.OrdinalIgnoreCase);
+
+    private static int CountOf(string noun, List<SpriteRenderer> pictures)
+    {
+        Assert.All(pictures, picture => Assert.True(Shows(picture, noun), $"{picture.Sprite!.Name} among the {noun}"));
+        return pictures.Count;
+    }
+
+    private static Func<Move, bool> Only(List<SceneObject> cards, Func<SceneObject, bool> isRight)
+    {
+        var right = Assert.Single(cards, card => isRight(card));
+        return move => move.Item == right;
+    }
+
+    /// <summary>The colour, shape or number that a card's drawing stands for.</summary>
+    private string KindOf(SceneObject card)
+    {
+        var (catalogue, picture) = (game.World.Find<CardItemsDetails>(), PictureOf(card));
+        return int.TryParse(picture.Name, out int number)
+            ? Numbers.Word(number)
+            : catalogue.solidColors.Concat(catalogue.itemColors).Concat(catalogue.solidShapes).Concat(catalogue.itemShapes)
+                .First(row => game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture).origIDName;
+    }
+
+    private Func<Move, bool> PickRule(string question)
+    {
+        var items = Items;
+        var left = game.Main.gameCards.Where(card => card.CanBePicked).Select(card => card.Object).ToList();
+        var things = items.SelectMany(PicturesOf).ToList();
+        switch (question.Split(' '))
+        {
+            case ["which", .., "bigger" or "biggest" or "last"] or [.., "most", "items"]:
+                return Only(items, card => SizeOf(card) == items.Max(SizeOf));
+            case ["which", .., "smaller" or "smallest" or "first"] or [.., "least", "items"]:
+                return Only(items, card => SizeOf(card) == items.Min(SizeOf));
+            case [.., "in", "order"]:
+                return Only(left, card => NumberOn(card) == left.Min(NumberOn));
+            case [.., "different"]:
+                return Only(items, card => items.Count(other => PictureOf(other).File == PictureOf(card).File) == 1);
+            case ["which", "one", "is", .., var kind]:
+                return Only(items, card => KindOf(card) == kind);
+            case ["pop" or "which", .., var count, var noun]:
+                string container = Regex.Match(question, "balloon|bubble|cloud").Value;
+                CountOf(container, items.ConvertAll(item => PicturesOf(item)[0]));
+                return Only(items, item => CountOf(noun, PicturesOf(item)[1..]) == ValueOf(count));
+            case ["solve", ..]:
+                return Only(items, card => IsTrueWith(NumberOn(card)));
+            case ["how", "many", .., var verb and ("make" or "leave"), var total, var noun]:
+                int sign = verb == "make" ? 1 : -1;
+                return Only(items, card => CountOf(noun, OnBar) + sign * CountOf(noun, PicturesOf(card)) == ValueOf(total));
+            case ["how", "many", "are", var kind]:
+                return Only(items, card => NumberOn(card) == OnBar.Count(picture => Shows(picture, kind)));
+            case ["how", "many", var noun] when game.Refs.grayBarObj.IsActive:
+                return Only(items, card => NumberOn(card) == CountOf(noun, OnBar));
+            case ["how", "many", var noun]:
+                return _ => CountOf(noun, things) == items.Count;
+            case ["drag" or "put", var count, var noun, ..]:
+                return _ => CountOf(noun, things) > ValueOf(count) && items.Count - left.Count < ValueOf(count);
+            case [""] when game.Main.CurrentMiniGame is Basket { category: not Basket.Category.numItemsToBasket }:
+                return _ => true;
+            case ["pick", "a", ..]:
+                var open = game.Main.Cards.Where(card => card is { isCardSelected: true, isCardRemoved: false });
+                var first = open.MinBy(card => card.cardImage.Order)?.Object;
+                return move => KindOf(move.Item) == KindOf(first ?? move.Item);
+            default:
+                string named = Regex.Match(question, @"the (\w+)").Groups[1].Value;
+                return move => Regex.IsMatch(named, $"^{KindOf(move.Item)}(e?s)?$");
+        }
+
+        float SizeOf(SceneObject card) => question.StartsWith("which one") && PicturesOf(card) is [var picture]
+            ? picture.Object.Scale.X
+            : NumberOn(card);
+    }
+
+    /// <summary>Reads the equation from left to right, with a number in its blank.</summary>
+    private bool IsTrueWith(int number)
+    {
+        var parts = game.Refs.equationPosObj["Canvas"].Children.Single(equation => equation.IsActive).Children
+            .Where(part => part.IsActive).OrderBy(part => part.LocalX).ToLookup(part => part.Name.EndsWith("Dots"));
+        foreach (var dots in parts[true])
+        {
+            Assert.Equal(parts[false].Single(place => place.LocalX == dots.LocalX).Get<Label>().Text, $"{PicturesOf(dots).Count}");
+        }
+
+        string[] signs = [.. parts[false].Select(part => part.TryGet<Label>()?.Text ?? $"{number}")];
+        Assert.Equal("=", signs[^2]);
+        Assert.DoesNotContain(signs, sign => sign is ['-', _, ..]);
+        return int.Parse(signs[0]) + signs[1..^2].Chunk(2).Sum(term => int.Parse(string.Concat(term))) == int.Parse(signs[^1]);
+    }
+
+    private Func<Move, bool> SlotRule(SlotGame slots)
+    {
+        if (slots is not SequenceBuildNum sequence)
+        {
+            return move => move.Item["Image"].Get<SpriteMask>().Sprite == move.Slot!["Image"].Get<SpriteMask>().Sprite;
+        }
+
+        var row = game.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
+        List<string> belongs = sequence.category switch
+        {
+            SequenceBuildNum.Category.WhatComesNextDrag or SequenceBuildNum.Category.SequenceBarOrig =>
+                Completed(row, sequence.sequenceSkip),
+            SequenceBuildNum.Category.PuzzleSlotShapes => row.ConvertAll(slot => slot.Get<SlotItemInfo>().Image.Sprite!.Name),
+            SequenceBuildNum.Category.BuildTheNumDrag =>
+                [.. $"{ValueOf(Said(Audio.questionVoTiming).Split(' ')[^1])}".Select(digit => $"{digit}")],
+            _ => [.. Items.Select(NumberOn).Order().Select(number => $"{number}")],
+        };
+        foreach (var (slot, value) in row.Zip(belongs))
+        {
+            Assert.All(PicturesOf(slot), hint => Assert.Matches($"^({value}|{value}Slot|cardDotted)$", hint.Sprite!.Name));
+        }
+
+        return move => PictureOf(move.Item).Name == belongs.ElementAtOrDefault(row.IndexOf(move.Slot!));
+    }
+
+    /// <summary>The whole of a sequence that shows all its numbers but one.</summary>
+    private List<string> Completed(List<SceneObject> row, int step)
+    {
+        var gap = Assert.Single(row, slot => !slot["Image"].IsActive);
+        Assert.Equal(gap == row[^1] ? "What comes next?" : "What's missing?", game.Question);
+        Assert.Distinct(Items.Select(NumberOn));
+
+        int given = gap == row[0] ? 1 : 0;
+        int first = int.Parse(row[given].Get<SlotItemInfo>().Image.Sprite!.Name) - given * step;
+        return [.. row.Select((_, i) => $"{first + i * step}")];
+    }
+}
