@@ -15,7 +15,7 @@ public sealed partial class InputManager
     private bool IsSelectPressed => inputPlayer.ButtonDown(Actions.Select) || IsRemoteTap;
 
     /// <summary>Items closer than this across the way of travel stand in one row or column.</summary>
-    private float sameRowBufferGame => gameMainScript.currPuzleScript is { isCursorOnSlots: false } ? 0.5f : 1;
+    private float sameRowBufferGame => gameMainScript.currPuzleScript is null ? 1 : 0.5f;
 
     /// <summary>After a pick: on along the row, round to its start, to any row further right, or else to the last item.</summary>
     public void GoToNextCardToSelect()
