@@ -132,7 +132,7 @@ internal sealed class Onlooker(HeadlessGame game)
             case ["how", "many", var noun]:
                 return _ => CountOf(noun, things) == items.Count;
             case ["drag" or "put", var count, var noun, ..]:
-                return _ => CountOf(noun, things) > ValueOf(count) && items.Count - left.Count < ValueOf(count);
+                return _ => CountOf(noun, things) >= ValueOf(count) && items.Count - left.Count < ValueOf(count);
             case [""] when game.Main.CurrentMiniGame is Basket { category: not Basket.Category.numItemsToBasket }:
                 return _ => true;
             case ["pick", "a", ..]:
