@@ -82,6 +82,22 @@ public sealed class GrownUpTests : PlayedTest
         Player.GoToQuestion();
     }
 
+    [Theory]
+    [InlineData(0.1f, ScreenState.Title)]
+    [InlineData(0.5f, ScreenState.Select)]
+    public void AClosedGateKeepsTapsFromThePlayButtonOnlyWhileItCanBeSeen(float secondsClosed, string screenAfterTap)
+    {
+        StartAtTitle(Phone);
+        OpenGate(ScreenState.ForParents);
+        Player.Press(Actions.Back);
+        Game.Run(secondsClosed);
+
+        // This key lies over the play button.
+        Player.Tap(Panel["4", "Button"]);
+
+        Assert.Equal(screenAfterTap, Hub.currScreenState);
+    }
+
     [Fact]
     public void AGateReopenedWhileItFadesStartsAfresh()
     {
