@@ -79,7 +79,9 @@ public sealed class LeavingALevelTests : PlayedTest
 
         Main.GameBackPressed();
         assets.ReleaseAll();
+        Game.Step();
 
+        Assert.Empty(Main.gameCards);
         AssertLeftForGood();
     }
 

@@ -110,6 +110,22 @@ public sealed class MainRoadTests : PlayedTest
     }
 
     [Fact]
+    public void WhereAWrongPickLosesTheGameTheRoadStillGoesOn()
+    {
+        StartAtQuestion(WalksOf("Clover"));
+        Main.goToNextGameIfWrong = true;
+        Player.WinQuestion();
+        Player.GoToQuestion();
+        Assert.Equal(2, Main.difficultyRank);
+
+        Player.Make(Player.WrongMove()!);
+        Game.RunUntil(() => Player.CanAnswer);
+
+        Assert.Equal((3, 3, 1), (Main.currentGame, Main.currentWaypoint, Main.difficultyRank));
+        Player.PlayToReward();
+    }
+
+    [Fact]
     public void TheDevelopersSkipEntersAGameThatCanBeDraggedAndLeft()
     {
         StartAtQuestion(new Setup { Options = new FarmOptions { SkipToLevel = 2, SkipToGame = 3 } });

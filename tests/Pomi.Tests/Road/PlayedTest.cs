@@ -97,7 +97,7 @@ public abstract class PlayedTest
         Game.Sounds.Clear();
         foreach (var (at, what, hasCome) in moments)
         {
-            Game.RunUntil(() => hasCome() || Game.World.Time - start > at + 5);
+            Game.RunUntil(() => hasCome() || Game.World.Time - start > at + 5, limit: float.MaxValue);
             double came = Game.World.Time - start;
             Assert.True(Math.Abs(came - at) < 0.055, $"{what}: due at {at} s, and waited for until {came:0.00} s");
         }

@@ -42,6 +42,26 @@ public sealed class OpeningTests : PlayedTest
     }
 
     [Fact]
+    public void OnATitleLeftAloneTheBirdCrossesAndTheAnimalsHopAboutTheirPlaces()
+    {
+        Start();
+        var animals = Refs.titleScreenObj.GetAll<TitleCharAnimalsAnim>().ConvertAll(animal => animal.Object);
+        var homes = animals.ConvertAll(animal => animal.Position);
+        List<Vector2> strays = [];
+        Game.Stepped += () => strays.AddRange(animals.Zip(homes, (animal, home) => animal.Position - home));
+        Game.RunUntil(() => Refs.titleScreenObj.IsActive);
+        var bird = Refs.bgBlueBirdObj;
+
+        AssertTimetable(
+            (31.875, "bird overhead", () => bird.X < 0),
+            (60, "second flight", () => bird.X > 0));
+
+        Assert.InRange(strays.Max(stray => MathF.Abs(stray.X)), 0.1, 1);
+        Assert.InRange(strays.Max(stray => stray.Y), 0.1, 1);
+        Assert.Equal(0, strays.Min(stray => stray.Y), 0.001);
+    }
+
+    [Fact]
     public void GoingToAndFroAtOnceLeavesEachScreenWhole()
     {
         StartAtStrip();
