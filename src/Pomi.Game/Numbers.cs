@@ -25,7 +25,9 @@ public static class Numbers
     public static List<int> Avoiding(this List<int> numbers, string? previous) =>
         numbers.Count > 1 ? numbers.FindAll(number => number.ToString() != previous) : numbers;
 
-    /// <summary>The answer, followed by enough of the other candidates, drawn at random, to make <paramref name="count"/>.</summary>
+    /// <summary>
+    /// The answer, followed by enough of the other candidates, drawn at random, to make <paramref name="count"/>.
+    /// </summary>
     public static List<int> Choices(int answer, int count, IEnumerable<int> candidates, Rng random) =>
         [answer, .. random.Shuffled(candidates.Where(number => number != answer)).Take(count - 1)];
 

@@ -55,7 +55,8 @@ public sealed partial class CardItemsDetails
         ["circle", "triangle", "square", "heart", "rectangle", "star", "rhombus", "pentagon", "oval", "octagon"],
         file => new(file == "rhombus" ? "diamond" : file, "Solid Shapes/" + file, Shape + file));
 
-    public readonly List<CardOptions> pluralShapesVO = Rows(["circles", "triangles", "squares"], word => new(word, "", Shape + word));
+    public readonly List<CardOptions> pluralShapesVO =
+        Rows(["circles", "triangles", "squares"], word => new(word, "", Shape + word));
 
     public readonly List<CardOptions> itemShapes =
     [
@@ -91,17 +92,19 @@ public sealed partial class CardItemsDetails
     [
         Sized("strawberry", Food + "strawberry"), Sized("pepperGreen", Food + "pepper"), Sized("orange", Food + "orange"),
         Sized("broccoli", Food + "broccoli"), Sized("raspberry", Food + "raspberry"), Sized("toothbrush", Thing + "toothbrush"),
-        Sized("leaf", Thing + "leaf"), Sized("frog", Animal + "frog"), Sized("fish", Animal + "fish"), Sized("corn", Food + "corn"),
-        Sized("ant", Animal + "ant"), Sized("watermelon", Food + "watermelon"), Sized("caterpillar", Animal + "caterpillar"),
-        Sized("tart", Food + "watermelon"),
+        Sized("leaf", Thing + "leaf"), Sized("frog", Animal + "frog"), Sized("fish", Animal + "fish"),
+        Sized("corn", Food + "corn"), Sized("ant", Animal + "ant"), Sized("watermelon", Food + "watermelon"),
+        Sized("caterpillar", Animal + "caterpillar"), Sized("tart", Food + "watermelon"),
     ];
 
     public readonly List<CardOptions> whichOneIsDifferent =
     [
-        .. Pair("backpack", "Backpack"), .. Pair("banana", "Banana"), .. Pair("bee", "Bee"), .. Pair("raspberry", "Berry"),
-        .. Pair("redbird", "Bird"), .. Pair("carrot", "Carrot"), .. Pair("heartcookie", "Cookie"), .. Pair("croissant", "Croissant"),
-        .. Pair("fox", "Fox"), .. Pair("goat", "Goat"), .. Pair("grapes", "Grapes"), .. Pair("orange", "Orange"), .. Pair("owl", "Owl"),
-        .. Pair("tractor", "Tractor"), .. Pair("umbrella", "Umbrella"), .. Pair("watermelon", "Watermelon"),
+        .. Pair("backpack", "Backpack"), .. Pair("banana", "Banana"), .. Pair("bee", "Bee"),
+        .. Pair("raspberry", "Berry"), .. Pair("redbird", "Bird"), .. Pair("carrot", "Carrot"),
+        .. Pair("heartcookie", "Cookie"), .. Pair("croissant", "Croissant"), .. Pair("fox", "Fox"),
+        .. Pair("goat", "Goat"), .. Pair("grapes", "Grapes"), .. Pair("orange", "Orange"),
+        .. Pair("owl", "Owl"), .. Pair("tractor", "Tractor"), .. Pair("umbrella", "Umbrella"),
+        .. Pair("watermelon", "Watermelon"),
     ];
 
     public readonly List<CardOptions> touchCountingItems =
@@ -152,7 +155,8 @@ public sealed partial class CardItemsDetails
 
     // What how-many-are may ask for: the colours, then the three shapes.
     public readonly string[] howManyAreBlueCategories = ["blue", "red", "green", "circles", "squares", "triangles"];
-    public readonly string[] howManyAreBlueCategoriesWithYellow = ["blue", "red", "green", "yellow", "circles", "squares", "triangles"];
+    public readonly string[] howManyAreBlueCategoriesWithYellow =
+        ["blue", "red", "green", "yellow", "circles", "squares", "triangles"];
 
     /// <summary>Its pictures, colour by colour. A game without yellow uses the first nine.</summary>
     public readonly string[] howManyAreBlueList =

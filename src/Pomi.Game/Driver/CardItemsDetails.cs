@@ -1,6 +1,8 @@
 namespace Pomi.Game;
 
-/// <summary>The catalogue of all that the games teach with. Its rows are shared: what one game stores in a row, later ones see.</summary>
+/// <summary>
+/// The catalogue of all that the games teach with. Its rows are shared: what one game stores in a row, later ones see.
+/// </summary>
 public sealed partial class CardItemsDetails : FarmBehaviour
 {
     /// <summary>The row of a table that has been used least, now used once more. Of equals, the first.</summary>
@@ -16,7 +18,9 @@ public sealed partial class CardItemsDetails : FarmBehaviour
     public (int First, int Second) NextOperands(bool isAddition, bool isToFive, Func<int, int> wrapAt)
     {
         var main = gameMainScript;
-        var table = isAddition ? (isToFive ? additionEquation5 : additionEquation3) : (isToFive ? subtractionEquation5 : subtractionEquation3);
+        var table = isAddition
+            ? (isToFive ? additionEquation5 : additionEquation3)
+            : (isToFive ? subtractionEquation5 : subtractionEquation3);
         ref int cursor = ref isAddition
             ? ref (isToFive ? ref main.currAdditionEquation5 : ref main.currAdditionEquation3)
             : ref (isToFive ? ref main.currSubtractionEquation5 : ref main.currSubtractionEquation3);

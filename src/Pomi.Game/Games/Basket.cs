@@ -125,8 +125,12 @@ public sealed class Basket : DragGame
         }
 
         string things = $"{totalItemsToFinish} {row.NameFor(totalItemsToFinish)}";
-        Ask(isOnTV ? $"Put {things} into the basket." : $"Drag {things} to the basket.", 40, Wording("drag", "toTheBasket", 0.7f));
-        Array.ForEach(Wording("canYouDrag", "toTheBasket2", 1), line => gameMainScript.AddQuestionVOPartAlt(line.Address, line.Delay));
+        string text = isOnTV ? $"Put {things} into the basket." : $"Drag {things} to the basket.";
+        Ask(text, 40, Wording("drag", "toTheBasket", 0.7f));
+        foreach (var line in Wording("canYouDrag", "toTheBasket2", 1))
+        {
+            gameMainScript.AddQuestionVOPartAlt(line.Address, line.Delay);
+        }
 
         Line[] Wording(string opening, string closing, float numberAt) =>
         [

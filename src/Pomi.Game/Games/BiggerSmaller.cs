@@ -19,8 +19,9 @@ public sealed class BiggerSmaller : MiniGame
 
     public enum Category { Images, Numbers }
 
-    private SceneObject[] Roots =>
-        category == Category.Images ? [objRefManagerScript.biggerSmallerCardLayouts] : BigCardRoots(useSimpleLayout, useComplexLayout);
+    private SceneObject[] Roots => category == Category.Images
+        ? [objRefManagerScript.biggerSmallerCardLayouts]
+        : BigCardRoots(useSimpleLayout, useComplexLayout);
 
     private List<float> Sizes => category == Category.Images
         ? [.. biggerSmallerImageScales.Distinct()]

@@ -10,8 +10,10 @@ public sealed record Container(
 {
     public static Container Named(string name) => name switch
     {
-        "balloon" => new("Balloon", 1.3f, Sounds.PopBalloon, ParticleIds.confettiParticles, new(0.15f, -0.2f), home => home with { Y = -16 }),
-        "bubble" => new("Bubble", 1.1f, Sounds.PopBubble, ParticleIds.bubbleParticles, new(0.05f, -0.17f), home => home with { X = 20 }),
+        "balloon" => new("Balloon", 1.3f, Sounds.PopBalloon, ParticleIds.confettiParticles, new(0.15f, -0.2f),
+            home => home with { Y = -16 }),
+        "bubble" => new("Bubble", 1.1f, Sounds.PopBubble, ParticleIds.bubbleParticles, new(0.05f, -0.17f),
+            home => home with { X = 20 }),
         _ => new("Cloud", 1.2f, Sounds.PopCloud, ParticleIds.popCloudParticles, Vector2.Zero, _ => new(20, -16)),
     };
 }

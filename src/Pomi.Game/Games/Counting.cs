@@ -165,7 +165,8 @@ public sealed class Counting : MiniGame
         var (text, file) = Random.CoinFlip()
             ? ($"Pop the {outer.origIDName} with {things}.", $"popThe{kind.Title}With")
             : ($"Which {outer.origIDName} has {things}?", $"which{kind.Title}Has");
-        Ask(text, 60, Instruction("Balloon/" + file), Number(answer, kind.NumberAt), new(inner.VoiceFor(answer), kind.NumberAt + 0.8f));
+        Ask(text, 60, Instruction("Balloon/" + file),
+            Number(answer, kind.NumberAt), new(inner.VoiceFor(answer), kind.NumberAt + 0.8f));
 
         foreach (var (number, key) in numbers.Zip(outer.PictureKeys(count, Random)))
         {
@@ -182,11 +183,13 @@ public sealed class Counting : MiniGame
         ShiftOffScreen(20);
     }
 
-    private SceneObject InnerSpots(Container kind) => objRefManagerScript.bubbleCountingLayouts["ItemInBubblePositions" + kind.Title];
+    private SceneObject InnerSpots(Container kind) =>
+        objRefManagerScript.bubbleCountingLayouts["ItemInBubblePositions" + kind.Title];
 
     private void Fill(InteractiveItem bubble, Container kind, CardOptions row, int count)
     {
-        foreach (var (spot, key) in Random.Shuffled(PickGroup(count, InnerSpots(kind)).Children).Zip(row.PictureKeys(count, Random)))
+        var spots = Random.Shuffled(PickGroup(count, InnerSpots(kind)).Children);
+        foreach (var (spot, key) in spots.Zip(row.PictureKeys(count, Random)))
         {
             gameMainScript.LoadPicture(key, picture =>
             {

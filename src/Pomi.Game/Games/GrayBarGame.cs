@@ -12,7 +12,8 @@ public abstract class GrayBarGame : MiniGame
         var remaining = gameMainScript.Cards.Where(card => !card.isCardSelected).OrderBy(card => card.Object.X).ToList();
         foreach (var (i, card) in remaining.Index())
         {
-            animationsScript.RepositionCards(card.Object, remaining.Count == 1 ? 0 : spots[0] + (spots[1] - spots[0]) * (i + 0.5f));
+            float x = remaining.Count == 1 ? 0 : spots[0] + (spots[1] - spots[0]) * (i + 0.5f);
+            animationsScript.RepositionCards(card.Object, x);
         }
     }
 

@@ -15,7 +15,8 @@ public sealed partial class HowMany
     /// <summary>The kind that this slot asked for last.</summary>
     private int randomHowManyAreAnswerItem;
 
-    private string[] Kinds => useYellow ? cardsListScript.howManyAreBlueCategoriesWithYellow : cardsListScript.howManyAreBlueCategories;
+    private string[] Kinds =>
+        useYellow ? cardsListScript.howManyAreBlueCategoriesWithYellow : cardsListScript.howManyAreBlueCategories;
 
     /// <summary>Asks about another kind, of which there may be none.</summary>
     public void HowManyAreBlueSecondPartStart()
@@ -30,7 +31,8 @@ public sealed partial class HowMany
         string? lastAnswer = gameMainScript.prevGameAnswerHowManyAreBlue;
         int colors = Kinds.Length - Shapes;
         howManyAreNumList = new int[Kinds.Length];
-        foreach (var spot in ShowBarSpots(Random.Pick(Numbers.Between(shapeCountRangeMin, shapeCountRangeMax).Avoiding(lastAnswer))))
+        int numberOfBarItems = Random.Pick(Numbers.Between(shapeCountRangeMin, shapeCountRangeMax).Avoiding(lastAnswer));
+        foreach (var spot in ShowBarSpots(numberOfBarItems))
         {
             var (color, shape) = (Random.Range(0, colors), Random.Range(0, Shapes));
 

@@ -10,7 +10,7 @@ public sealed partial class HowMany : GrayBarGame
     /// <summary>Coloured numerals on the cards, in place of plain ones. Not for the fruit.</summary>
     public bool useColorCards;
 
-    /// <summary>The range of the wrong cards, and of the babies; for the fruit, of the question's largest number.</summary>
+    /// <summary>The range of the wrong cards, and of the babies; for the fruit beyond 5, of the total.</summary>
     public int rangeMin = 1, rangeMax = 10;
 
     /// <summary>What the fruit question may ask; neither means both.</summary>
@@ -20,8 +20,10 @@ public sealed partial class HowMany : GrayBarGame
 
     public enum Category { HowManyBabies, HowManyAreBlue, HowManyApplesBananas }
 
-    /// <summary>The fruit shown and the fruit to add or take away, for a total from a range that goes beyond the tables.</summary>
-    public static (int Shown, int Change) DrawFruit(bool isAddition, int min, int max, Rng random)
+    /// <summary>
+    /// The fruit shown and the fruit to add or take away, for a total from a range that goes beyond the tables.
+    /// </summary>
+    private static (int Shown, int Change) DrawFruit(bool isAddition, int min, int max, Rng random)
     {
         int total = isAddition ? random.Between(Math.Max(2, min), max) : random.Between(Math.Min(min, 9), Math.Min(max, 9));
         int shown = isAddition ? random.Range(1, total) : random.Between(total + 1, max);
@@ -43,7 +45,8 @@ public sealed partial class HowMany : GrayBarGame
 
     protected override IEnumerable<string?> CheckSettings()
     {
-        var (fewest, most) = category == Category.HowManyAreBlue ? (shapeCountRangeMin, shapeCountRangeMax) : (rangeMin, rangeMax);
+        var (fewest, most) =
+            category == Category.HowManyAreBlue ? (shapeCountRangeMin, shapeCountRangeMax) : (rangeMin, rangeMax);
         yield return RequireCardRow();
         yield return RequireLayouts(fewest, most, objRefManagerScript.grayBarItemLayouts);
         yield return Require(rangeMin >= 1 && rangeMax <= Numbers.MaxPictured, "the range must lie within 1 to 10");
@@ -104,7 +107,8 @@ public sealed partial class HowMany : GrayBarGame
     private void DealNumbers(int count)
     {
         string answer = gameMainScript.prevGameAnswer = count.ToString();
-        foreach (int number in Random.Shuffled(Numbers.Choices(count, numberOfChoices, Numbers.Between(rangeMin, rangeMax), Random)))
+        var choicesList = Numbers.Choices(count, numberOfChoices, Numbers.Between(rangeMin, rangeMax), Random);
+        foreach (int number in Random.Shuffled(choicesList))
         {
             if (useColorCards)
             {

@@ -23,7 +23,9 @@ public sealed class Matching : MiniGame
     /// <summary>The pending hint.</summary>
     public Routine? doWiggleTimer { get; private set; }
 
-    /// <summary>Numbers have no question for free pairing, so theirs always names a set, and must move on when that is found.</summary>
+    /// <summary>
+    /// Numbers have no question for free pairing, so theirs always names a set, and must move on when that is found.
+    /// </summary>
     public bool NamesTheSets => findTheMatchMode || category == Category.MatchingNumbers;
 
     private bool IsColors => category is Category.MatchingColors or Category.MatchingColorItems;
@@ -75,7 +77,8 @@ public sealed class Matching : MiniGame
     protected override void Build()
     {
         var main = gameMainScript;
-        main.currMatchingCardBack = main.currMatchingCardBack % objRefManagerScript.interactiveCard["CardBacks"].Children.Count + 1;
+        int designs = objRefManagerScript.interactiveCard["CardBacks"].Children.Count;
+        main.currMatchingCardBack = main.currMatchingCardBack % designs + 1;
         main.numAnswersPerMatchPair = numCardsPerPair;
         main.findTheMatchPairs.AddRange(Random.Shuffled(Values).Take(numberOfChoices / numCardsPerPair));
         var choicesList = main.findTheMatchPairs.SelectMany(value => Enumerable.Repeat(value, numCardsPerPair)).ToList();
@@ -117,7 +120,8 @@ public sealed class Matching : MiniGame
     {
         if (NamesTheSets)
         {
-            var (text, file) = isMemoryMode ? ("Find the", "findThe") : isOnTV ? ("Pick the", "pickThe") : ("Touch the", "touchThe");
+            var (text, file) = isMemoryMode ? ("Find the", "findThe")
+                : isOnTV ? ("Pick the", "pickThe") : ("Touch the", "touchThe");
             AskForSet(text, file, findTheMatchMode ? 60 : 40, wordAt: 0.8f);
         }
         else if (IsColors)

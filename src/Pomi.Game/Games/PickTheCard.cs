@@ -2,7 +2,9 @@ using static Pomi.Game.CardItemsDetails;
 
 namespace Pomi.Game;
 
-/// <summary>Pick the card, or all the cards, of a colour or shape; the one with most or least; the first or last number.</summary>
+/// <summary>
+/// Pick the card, or all the cards, of a colour or shape; the one with most or least; the first or last number.
+/// </summary>
 public sealed class PickTheCard : MiniGame
 {
     public Category category;
@@ -36,14 +38,16 @@ public sealed class PickTheCard : MiniGame
         _ => cardsListScript.itemShapes,
     };
 
-    /// <summary>The names to deal, right ones first. With several answers the wrong names repeat too, or the right one would stand out.</summary>
-    public static List<string> DrawChoices(string answer, IEnumerable<string> options, int numberOfAnswers, int numberOfChoices, Rng random)
+    /// <summary>
+    /// The names to deal, right ones first. With several answers the wrong names repeat too, or the right one would stand out.
+    /// </summary>
+    private List<string> DrawChoices(string answer, IEnumerable<string> options)
     {
         var choices = Enumerable.Repeat(answer, numberOfAnswers).ToList();
         foreach (string name in options.Where(name => name != answer).TakeWhile(_ => choices.Count < numberOfChoices))
         {
             int room = numberOfChoices - choices.Count - 1;
-            int further = numberOfAnswers == 1 ? 0 : random.CoinFlip() && numberOfAnswers != 2 && room <= 3 ? 2 : 1;
+            int further = numberOfAnswers == 1 ? 0 : Random.CoinFlip() && numberOfAnswers != 2 && room <= 3 ? 2 : 1;
             choices.AddRange(Enumerable.Repeat(name, 1 + Math.Min(further, room)));
         }
 
@@ -90,7 +94,8 @@ public sealed class PickTheCard : MiniGame
 
     private IEnumerable<string?> CheckNames()
     {
-        var (answers, options) = (Numbers.Between(rangeAnswerMin, rangeAnswerMax), Numbers.Between(rangeChoiceMin, rangeChoiceMax));
+        var answers = Numbers.Between(rangeAnswerMin, rangeAnswerMax);
+        var options = Numbers.Between(rangeChoiceMin, rangeChoiceMax);
         int wrongNames = options.Count - (options.Intersect(answers).Any() ? 1 : 0);
         int cardsPerName = numberOfAnswers == 1 ? 1 : 2;
         yield return Require(answers.Count > 0 && answers.Concat(options).All(place => place >= 1 && place <= Names.Length),
@@ -102,7 +107,7 @@ public sealed class PickTheCard : MiniGame
     {
         string answer = Random.Pick(Names[(rangeAnswerMin - 1)..rangeAnswerMax]);
         var options = Random.Shuffled(Names[(rangeChoiceMin - 1)..rangeChoiceMax]);
-        var choicesList = DrawChoices(answer, options, numberOfAnswers, numberOfChoices, Random);
+        var choicesList = DrawChoices(answer, options);
         gameMainScript.TrackAnswer(answer);
         statTracker.SetGameDetails(choicesList, choicesList[..numberOfAnswers]);
         SetUpQuestionAndVO(answer);
@@ -124,8 +129,8 @@ public sealed class PickTheCard : MiniGame
         if (numberOfAnswers > 1)
         {
             string things = category is Category.PickTheColorSolid or Category.PickTheShapeSolid ? "cards" : "items";
-            Ask($"Touch all the {answer} {things}.", 60,
-                Instruction("Touch The/touchAllThe"), new(word, 1), Instruction("Touch The/" + things, answer == "rectangle" ? 2.1f : 1.8f));
+            Ask($"Touch all the {answer} {things}.", 60, Instruction("Touch The/touchAllThe"), new(word, 1),
+                Instruction("Touch The/" + things, answer == "rectangle" ? 2.1f : 1.8f));
         }
         else if (IsColors)
         {

@@ -1,6 +1,8 @@
 namespace Pomi.Game;
 
-/// <summary>Marks one way of cutting a puzzle picture, whose children are the pieces; and each spot a piece is blown to.</summary>
+/// <summary>
+/// Marks one way of cutting a puzzle picture, whose children are the pieces; and each spot a piece is blown to.
+/// </summary>
 public sealed class PuzzleVariation : Component;
 
 /// <summary>
@@ -69,7 +71,8 @@ public sealed class Puzzle : SlotGame
     protected override IEnumerable<string?> CheckSettings() =>
     [
         Require(category != Category.OtherPuzzle || cardsListScript.puzzleOtherList.Count > 0, "the scene has no farm puzzles"),
-        Require(currPuzzle >= 0 && currPuzzle <= cardsListScript.puzzleNumberList.Count, $"there is no puzzle of the number {currPuzzle}"),
+        Require(currPuzzle >= 0 && currPuzzle <= cardsListScript.puzzleNumberList.Count,
+            $"there is no puzzle of the number {currPuzzle}"),
     ];
 
     protected override void Update()
@@ -86,7 +89,8 @@ public sealed class Puzzle : SlotGame
 
     protected override bool TryDrop(Floater piece)
     {
-        bool isHome = Rect.Around(Vector2.Zero, 2 * 0.4f * piece.Object.Get<BoxCollider>().Size).Contains(piece.Object.LocalPosition);
+        var reach = Rect.Around(Vector2.Zero, 2 * 0.4f * piece.Object.Get<BoxCollider>().Size);
+        bool isHome = reach.Contains(piece.Object.LocalPosition);
         if (isHome)
         {
             SlotFound(piece, piece.Object.Get<DraggableItem>().puzzleSlotRef!);
@@ -116,7 +120,8 @@ public sealed class Puzzle : SlotGame
         piece.Object.ScaleTo(piece.origScale, 0.2f, Ease.OutExpo);
         audioManagerScript.PlayRandomPop();
         audioManagerScript.PlayGoodJobFeedbackVO(0);
-        particlesScript.AddParticle(ParticleIds.starParticles, piece.Object.Position + piece.Object.Get<BoxCollider>().Offset / 2);
+        particlesScript.AddParticle(ParticleIds.starParticles,
+            piece.Object.Position + piece.Object.Get<BoxCollider>().Offset / 2);
         if (draggableItems.TrueForAll(item => item.cantBeDragged))
         {
             Complete();
@@ -159,7 +164,9 @@ public sealed class Puzzle : SlotGame
         }
     }
 
-    /// <summary>The pictures belong to the scene, so this undoes whatever any earlier game, won or abandoned, left on this one.</summary>
+    /// <summary>
+    /// The pictures belong to the scene, so this undoes whatever any earlier game, won or abandoned, left on this one.
+    /// </summary>
     private void SetUpPicture()
     {
         chosenVariation = Random.Pick(puzzleObj.GetAll<PuzzleVariation>(includeInactive: true)).Object;

@@ -22,6 +22,7 @@ public sealed partial class SequenceBuildNum
     public override IEnumerable<SceneObject> Slots =>
         sequenceItemsList.Where((_, i) => !IsGiven(i)).Select(slot => slot.Object);
 
+    private bool AreColorCards => cardType is CardType.ColorCardsWithColorCardChoices or CardType.ColorCardsWithColorNumChoices;
     private bool AreSlotsBlankCards => cardType == CardType.ColorCardsWithColorNumChoices;
     private bool AreNumeralsBare => cardType == CardType.ColorNumbersWithColorNumChoices;
     private bool AreSlotsOutlines => AreNumeralsBare || (IsShapes && cardType == CardType.PuzzleSlotShapes);
@@ -31,13 +32,14 @@ public sealed partial class SequenceBuildNum
         : (IsBuildTheNum ? objRefManagerScript.buildTheNumSlotPosObj : objRefManagerScript.putNumInOrderSlotPosObj)
             [AreNumeralsBare ? "Colored Numbers" : "Cards"];
 
-    /// <summary>Runs when the pictures have arrived: lays out the two rows, and plays the intro that leads to the question.</summary>
+    /// <summary>
+    /// Runs when the pictures have arrived: lays out the two rows, and plays the intro that leads to the question.
+    /// </summary>
     public void AdjustGameItems()
     {
         bool areDigitsBare = IsBuildTheNum && AreNumeralsBare;
-        bool areSlotsClose = cardType is CardType.ColorCardsWithColorCardChoices or CardType.ColorCardsWithColorNumChoices;
         var slots = sequenceItemsList.ConvertAll(slot => slot.Object);
-        Motions.LayOutRow(slots, slot => slot.Get<SlotItemInfo>().Width, areDigitsBare ? 0.3f : areSlotsClose ? 0.2f : 0.5f);
+        Motions.LayOutRow(slots, slot => slot.Get<SlotItemInfo>().Width, areDigitsBare ? 0.3f : AreColorCards ? 0.2f : 0.5f);
 
         var cards = gameMainScript.Cards.OrderBy(card => card.Object.X).ToList();
         float gap = areDigitsBare ? 0.7f : 0.3f;
@@ -69,7 +71,7 @@ public sealed partial class SequenceBuildNum
     }
 
     private string PictureKey(string value) => IsShapes ? "Puzzle/Shapes/" + value
-        : cardType is CardType.ColorCardsWithColorCardChoices or CardType.ColorCardsWithColorNumChoices ? "Colorful Numbers/" + value
+        : AreColorCards ? "Colorful Numbers/" + value
         : "Puzzle/Numbers/" + value;
 
     private CardItemsDetails.CardOptions RowOf(string value) =>
@@ -79,7 +81,9 @@ public sealed partial class SequenceBuildNum
     private float PictureScale(string value, bool isOnCard)
     {
         int number = IsBuildTheNum ? question.Built : IsShapes ? 0 : int.Parse(value);
-        return IsShapes ? 1 : isOnCard ? InteractiveCard.NumeralScale(number) : number >= 10 ? newColorNumScaleTwoDigits : newColorNumScale;
+        return IsShapes ? 1
+            : isOnCard ? InteractiveCard.NumeralScale(number)
+            : number >= 10 ? newColorNumScaleTwoDigits : newColorNumScale;
     }
 
     private void SetUpSlots()

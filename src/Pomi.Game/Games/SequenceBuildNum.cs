@@ -9,7 +9,9 @@ public sealed partial class SequenceBuildNum : SlotGame
     public Category category;
     public CardType cardType;
 
-    /// <summary>The range of a sequence's first number, of the number to build, or of positions, from 1, in the shape names.</summary>
+    /// <summary>
+    /// The range of a sequence's first number, of the number to build, or of positions, from 1, in the shape names.
+    /// </summary>
     public int rangeMin = 1, rangeMax = 5;
 
     /// <summary>How many cards a sequence has to choose from.</summary>
@@ -101,7 +103,8 @@ public sealed partial class SequenceBuildNum : SlotGame
         else if (IsWhatComesNext)
         {
             var wrongCards = sequences.SelectMany(sequence => gaps.Select(gap => Distractors(sequence, gap, numChoicesMax)));
-            yield return Require(wrongCards.All(wrong => wrong.Count >= numChoicesMax - 1), "too few numbers for the wrong cards");
+            yield return Require(wrongCards.All(wrong => wrong.Count >= numChoicesMax - 1),
+                "too few numbers for the wrong cards");
         }
         else
         {
@@ -168,11 +171,13 @@ public sealed partial class SequenceBuildNum : SlotGame
         if (HasGap)
         {
             bool isLast = question.Gap == question.Slots.Count - 1;
-            Ask(isLast ? "What comes next?" : "What's missing?", 60, Instruction(Folder + (isLast ? "whatComesNext" : "whatsMissing")));
+            var (text, file) = isLast ? ("What comes next?", "whatComesNext") : ("What's missing?", "whatsMissing");
+            Ask(text, 60, Instruction(Folder + file));
         }
         else if (IsBuildTheNum)
         {
-            Ask("Build the number.", 60, Instruction($"Build The Number/buildTheNumber{Random.Between(1, 2)}"), Number(question.Built, 1.2f));
+            Ask("Build the number.", 60,
+                Instruction($"Build The Number/buildTheNumber{Random.Between(1, 2)}"), Number(question.Built, 1.2f));
         }
         else if (IsShapes)
         {

@@ -59,7 +59,9 @@ public abstract class SlotGame : DragGame
         choiceSelected = null;
     }
 
-    /// <summary>A gust from the left carries every piece to its home, turning it once on the way; then the question is asked.</summary>
+    /// <summary>
+    /// A gust from the left carries every piece to its home, turning it once on the way; then the question is asked.
+    /// </summary>
     /// <param name="scaleOf">A piece's scale at home.</param>
     protected void BlowPiecesAway(Func<Floater, float> scaleOf, Action setUpQuestionAndVO)
     {

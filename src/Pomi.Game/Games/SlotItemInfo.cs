@@ -1,6 +1,8 @@
 namespace Pomi.Game;
 
-/// <summary>A slot of the sequence game. Its children are the pictures of all its looks; each game switches on those it needs.</summary>
+/// <summary>
+/// A slot of the sequence game. Its children are the pictures of all its looks; each game switches on those it needs.
+/// </summary>
 public sealed class SlotItemInfo : Component
 {
     /// <summary>A card fits when it has this name.</summary>

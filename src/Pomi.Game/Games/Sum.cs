@@ -29,10 +29,13 @@ public sealed record Sum(Equation.Operation Operation, IReadOnlyList<int> Terms)
     {
         int reach = (count + 1) / 2;
         var (low, high) = answer - reach <= 0 ? (1, answer + 2 * reach) : (answer - reach, answer + reach);
-        return Numbers.Choices(answer, count, high > ceiling ? Numbers.Between(Math.Max(1, low - reach), ceiling) : Numbers.Between(low, high), random);
+        var nearby = high > ceiling ? Numbers.Between(Math.Max(1, low - reach), ceiling) : Numbers.Between(low, high);
+        return Numbers.Choices(answer, count, nearby, random);
     }
 
-    /// <summary>The same result from three numbers: what is taken away, or the larger of what is added, comes in two parts.</summary>
+    /// <summary>
+    /// The same result from three numbers: what is taken away, or the larger of what is added, comes in two parts.
+    /// </summary>
     public Sum WithThreeTerms(Rng random)
     {
         int at = Operation == Equation.Operation.Addition && Terms[0] > Terms[1] ? 0 : 1;

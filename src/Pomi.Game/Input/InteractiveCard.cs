@@ -30,7 +30,8 @@ public sealed partial class InteractiveCard : AnswerObject
     public override bool CanBePicked => !isCardSelected && !isCardRemoved;
 
     /// <summary>The cards that have been picked and are still on the table.</summary>
-    private List<InteractiveCard> OpenCards => [.. gameMainScript.Cards.Where(card => card.isCardSelected && !card.isCardRemoved)];
+    private List<InteractiveCard> OpenCards =>
+        [.. gameMainScript.Cards.Where(card => card.isCardSelected && !card.isCardRemoved)];
 
     /// <summary>The scale of a coloured numeral on a card.</summary>
     public static float NumeralScale(int number) => number >= 10 ? colorCardNumScaleTwoDigits : colorCardNumScale;

@@ -92,7 +92,8 @@ public sealed class CardGameTests
         Assert.Equal(table.Main.selectableItems.MinBy(card => card.X), table.Main.CursorItem);
 
         List<Sprite?> ShapesInView() =>
-            [.. table.Game.Refs.grayBarObj.GetAll<SpriteRenderer>().Where(shape => shape.IsVisible).Select(shape => shape.Sprite)];
+            [.. table.Game.Refs.grayBarObj.GetAll<SpriteRenderer>().Where(shape => shape.IsVisible)
+                .Select(shape => shape.Sprite)];
     }
 
     [Fact]

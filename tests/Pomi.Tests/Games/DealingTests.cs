@@ -15,7 +15,7 @@ public sealed class DealingTests
         for (int deal = 0; deal < (table.Main.CurrentMiniGame is SlotGame ? 6 : 60); deal++)
         {
             table.Deal(slot: 1 + deal % 2);
-            table.Game.RunUntil(() => table.Main.IsPlayOver || (table.Game.Hub.buttonsActive && table.Player.RightMove() is not null));
+            table.Game.RunUntil(() => table.Main.IsPlayOver || (table.Game.Hub.buttonsActive && table.Player.Moves().Any()));
             table.Game.Step();
             if (!table.Main.IsPlayOver)
             {
@@ -59,7 +59,8 @@ public sealed class DealingTests
             table.Game.Run(0.1f);
             string picture = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Single().Sprite!.Name;
             string kind = table.Game.Question["How many are ".Length..].TrimEnd('s', '?');
-            var recentShown = asked.TakeLast(3).Distinct().Where(other => picture.Contains(other, StringComparison.OrdinalIgnoreCase));
+            var recentShown = asked.TakeLast(3).Distinct()
+                .Where(other => picture.Contains(other, StringComparison.OrdinalIgnoreCase));
 
             Assert.Contains(kind, picture, StringComparison.OrdinalIgnoreCase);
             Assert.Equal(recentShown.Count() == 2, recentShown.Contains(kind));

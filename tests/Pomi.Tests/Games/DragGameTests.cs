@@ -47,7 +47,8 @@ public sealed class DragGameTests
     public void EveryCutOfEveryPuzzleIsNamedFitsTheScreenAndIsWithinReach()
     {
         var table = new Table(Device.FireTV, [.. Enum.GetValues<Puzzle.Category>().Select(Jigsaw)]);
-        var cuts = table.Game.Refs.puzzlesObj.GetAll<DraggableItem>(includeInactive: true).Select(piece => piece.Object.Parent!).ToHashSet();
+        var cuts = table.Game.Refs.puzzlesObj.GetAll<DraggableItem>(includeInactive: true)
+            .Select(piece => piece.Object.Parent!).ToHashSet();
         Assert.Equal(56, cuts.Count);
 
         for (int deal = 0; deal < 2000 && cuts.Count > 0; deal++)
@@ -101,15 +102,18 @@ public sealed class DragGameTests
         table.Settle();
         var basket = table.Game.Refs.basketObj;
         var home = (basket.Position, basket.Scale);
-        table.Win();
+        table.Player.WinQuestion();
 
+        // A basket whose reward does not make it vanish is still in view when the game fades.
+        table.Main.FadeOutGameItems();
         table.Settle();
         table.MakeRightMove();
         table.Game.Run(1);
 
         var count = Assert.Single(basket.GetAll<Label>());
         Assert.Equal(("1", 1, home), (count.Text, count.Alpha, (basket.Position, basket.Scale)));
-        Assert.Single(basket["Basket", "Basket Pieces", "Item In Basket Layouts"].GetAll<SpriteRenderer>(), fruit => fruit.IsVisible);
+        Assert.Single(basket["Basket", "Basket Pieces", "Item In Basket Layouts"].GetAll<SpriteRenderer>(),
+            fruit => fruit.IsVisible);
     }
 
     [Fact]

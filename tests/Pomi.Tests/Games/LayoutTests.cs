@@ -66,7 +66,8 @@ public sealed class LayoutTests
 
         foreach (var holder in main.Cards.Select(card => card.cardBG).Append(refs.grayBarObj["BG"].Get<SpriteRenderer>()))
         {
-            Assert.True(!holder.IsVisible || Holds(holder.WorldBounds, ExtentOf(holder.Object.Parent!)), $"{holder.Object} overflows");
+            Assert.True(!holder.IsVisible || Holds(holder.WorldBounds, ExtentOf(holder.Object.Parent!)),
+                $"{holder.Object} overflows");
         }
     }
 
@@ -82,7 +83,8 @@ public sealed class LayoutTests
     private static Rect BoxOf(SceneObject item) => item.Get<BoxCollider>().WorldBounds;
 
     private static bool Holds(Rect outer, Rect inner) =>
-        Rect.Around(outer.Center, outer.Size + new Vector2(0.01f)) is var box && box.Contains(inner.Min) && box.Contains(inner.Max);
+        Rect.Around(outer.Center, outer.Size + new Vector2(0.01f)) is var box
+        && box.Contains(inner.Min) && box.Contains(inner.Max);
 
     private static Rect ExtentOf(SceneObject obj) => obj.GetAll<Graphic>().Where(graphic => graphic.IsVisible)
         .Select(graphic => (graphic as Label)?.WorldBounds ?? ((SpriteRenderer)graphic).WorldBounds)

@@ -5,7 +5,9 @@ using Pomi.Tools.Playtest;
 
 namespace Pomi.Tests.Games;
 
-/// <summary>Works a question out as a grown-up beside the child would: from its words and pictures, never from the cards' flags.</summary>
+/// <summary>
+/// Works a question out as a grown-up beside the child would: from its words and pictures, never from the cards' flags.
+/// </summary>
 internal sealed class Onlooker(HeadlessGame game)
 {
     /// <summary>What each voice clip says, by its location.</summary>
@@ -32,7 +34,8 @@ internal sealed class Onlooker(HeadlessGame game)
     public void Check(IEnumerable<(Move Move, bool IsRight)> moves)
     {
         string written = Plain(game.Question);
-        foreach (string said in new[] { Audio.questionVoTiming, Audio.questionVoTimingAlt }.Where(parts => parts.Count > 0).Select(Said))
+        var wordings = new[] { Audio.questionVoTiming, Audio.questionVoTimingAlt };
+        foreach (string said in wordings.Where(parts => parts.Count > 0).Select(Said))
         {
             Assert.True(
                 said == written || Paraphrases.Any(other => other.Written == written && Regex.IsMatch(said, $"^{other.Said}$")),
@@ -52,12 +55,16 @@ internal sealed class Onlooker(HeadlessGame game)
     }
 
     private static string Said(List<AudioManager.QuestionVOTiming> parts) => Plain(string.Join(' ',
-        parts.OrderBy(part => part.timeToPlayDelay).Select(part => Words[part.questionVO!.Address["Assets/Audio/".Length..^".mp3".Length]])));
+        from part in parts
+        orderby part.timeToPlayDelay
+        select Words[part.questionVO!.Address["Assets/Audio/".Length..^".mp3".Length]]));
 
-    private static int ValueOf(string word) => Numbers.Between(0, Numbers.MaxSpoken).Single(number => Numbers.Word(number) == word);
+    private static int ValueOf(string word) =>
+        Numbers.Between(0, Numbers.MaxSpoken).Single(number => Numbers.Word(number) == word);
 
     private static List<SpriteRenderer> PicturesOf(SceneObject obj) =>
-        (obj.Find("CardFront") ?? obj).GetAll<SpriteRenderer>().FindAll(part => part.Sprite is { Name: not ("cardFace" or "cross") });
+        (obj.Find("CardFront") ?? obj).GetAll<SpriteRenderer>()
+            .FindAll(part => part.Sprite is { Name: not ("cardFace" or "cross") });
 
     private static Sprite PictureOf(SceneObject obj) => PicturesOf(obj)[0].Sprite!;
 
@@ -156,7 +163,8 @@ internal sealed class Onlooker(HeadlessGame game)
             .Where(part => part.IsActive).OrderBy(part => part.LocalX).ToLookup(part => part.Name.EndsWith("Dots"));
         foreach (var dots in parts[true])
         {
-            Assert.Equal(parts[false].Single(place => place.LocalX == dots.LocalX).Get<Label>().Text, $"{PicturesOf(dots).Count}");
+            var above = parts[false].Single(place => place.LocalX == dots.LocalX);
+            Assert.Equal(above.Get<Label>().Text, $"{PicturesOf(dots).Count}");
         }
 
         string[] signs = [.. parts[false].Select(part => part.TryGet<Label>()?.Text ?? $"{number}")];

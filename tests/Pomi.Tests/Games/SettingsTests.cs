@@ -83,7 +83,8 @@ public sealed class SettingsTests
             .Concat(catalogue.shapeOptionsPuzzle.Select(shape => "Puzzle/Shapes/" + shape));
         string[] pictures =
         [
-            .. rows.Except(catalogue.puzzleColorsList).SelectMany(row => row.PictureKeys(Math.Max(1, row.origNumColors), new Rng(0))),
+            .. rows.Except(catalogue.puzzleColorsList)
+                .SelectMany(row => row.PictureKeys(Math.Max(1, row.origNumColors), new Rng(0))),
             .. catalogue.howManyAreBlueList.Select(name => "How Many Are Blue/" + name),
             .. outlined.SelectMany(key => new[] { key, key + "Slot" }),
         ];
@@ -92,7 +93,8 @@ public sealed class SettingsTests
             .. rows.SelectMany(row => new[] { row.origItemVO, row.origItemVOPlural }),
             .. catalogue.puzzleColorsList.Select(row => row.origImageName),
             .. catalogue.colorOptions.Select(color => Addresses.Voice("Colors/" + color)),
-            .. catalogue.shapeOptions.SelectMany(shape => new[] { shape, shape + "s" }).Select(word => Addresses.Voice("Shapes/" + word)),
+            .. catalogue.shapeOptions.SelectMany(shape => new[] { shape, shape + "s" })
+                .Select(word => Addresses.Voice("Shapes/" + word)),
             .. Numbers.Between(0, Numbers.MaxSpoken).Select(Addresses.Number),
             .. numerals.Select(number => Addresses.Voice($"Numbers/{Numbers.Word(number)}{(number == 6 ? "es" : "s")}")),
         ];

@@ -67,5 +67,6 @@ internal sealed class Table
 
     /// <summary>The words that have been spoken since a time, one entry to a clip.</summary>
     public List<string> HeardSince(double time) =>
-        [.. Game.Sounds.Where(sound => sound.Time >= time).Select(sound => Onlooker.Words.GetValueOrDefault(sound.Clip)).OfType<string>()];
+        [.. Game.Sounds.Where(sound => sound.Time >= time)
+            .Select(sound => Onlooker.Words.GetValueOrDefault(sound.Clip)).OfType<string>()];
 }

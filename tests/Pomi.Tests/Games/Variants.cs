@@ -5,7 +5,9 @@ using Sequence = Pomi.Game.SequenceBuildNum.Category;
 
 namespace Pomi.Tests.Games;
 
-/// <summary>Every category, mode and card type, whether a level uses it or not, with the fewest and the most that it can deal.</summary>
+/// <summary>
+/// Every category, mode and card type, whether a level uses it or not, with the fewest and the most that it can deal.
+/// </summary>
 public static class Variants
 {
     public static TheoryData<string> Names => [.. All().Select(variant => variant.Name)];
