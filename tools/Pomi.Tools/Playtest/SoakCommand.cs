@@ -19,19 +19,18 @@ internal static class SoakCommand
             DefaultValueFactory = _ => Environment.ProcessorCount,
         };
         var command = new Command("soak", "Plays as a toddler would, and reports what breaks.") { hours, seed, threads };
-        command.Validators.Add(result =>
-        {
-            if (result.GetValue(hours) is not (> 0 and <= 1e6) || result.GetValue(threads) < 1)
-            {
-                result.AddError("--hours and --threads take a number above 0.");
-            }
-        });
         command.SetAction(arguments => Run(arguments.GetValue(hours), arguments.GetValue(seed), arguments.GetValue(threads)));
         return command;
     }
 
     private static int Run(double hours, int firstSeed, int threads)
     {
+        if (hours is not (> 0 and <= 1e6) || threads < 1)
+        {
+            Console.Error.WriteLine("--hours takes a number above 0 and up to a million, and --threads one from 1.");
+            return 1;
+        }
+
         var clock = Stopwatch.StartNew();
         var results = new ConcurrentBag<(Tally Tally, double Seconds, bool HasFailed)>();
         int runs = (int)Math.Ceiling(hours / HoursPerRun);
