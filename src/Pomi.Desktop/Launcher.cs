@@ -19,7 +19,7 @@ internal static class Launcher
         var assets = new AssetStore(folder, log);
         var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(log), log);
         var font = LoadFont(folder);
-        var host = new Host(assets, font, saves, new SystemLinks(folder, log), log) { DeviceModel = settings.DeviceModel };
+        var host = new Host(assets, font, saves, new SystemLinks(folder), log) { DeviceModel = settings.DeviceModel };
 
         // Opening the window and building the scene each take much of the first second, so they go side by side.
         var expected = new Camera((float)settings.WindowSize.Width / settings.WindowSize.Height);
