@@ -61,6 +61,11 @@ public static class FarmScene
             throw new ArgumentException($"There is no game {game} in level {level}: its games are 1 to {games}.");
         }
 
-        return new GameMain { enableSkip = (options.SkipToLevel ?? options.SkipToGame) is not null, skipToLevel = level, skipToGame = game };
+        return new GameMain
+        {
+            enableSkip = (options.SkipToLevel ?? options.SkipToGame) is not null,
+            skipToLevel = level,
+            skipToGame = game,
+        };
     }
 }

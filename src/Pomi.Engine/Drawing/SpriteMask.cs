@@ -1,6 +1,8 @@
 namespace Pomi.Engine;
 
-/// <summary>A shape through which masked sprites show, if their order is above the back order and at most the front one.</summary>
+/// <summary>
+/// A shape through which masked sprites show, if their order is above the back order and at most the front one.
+/// </summary>
 public sealed class SpriteMask : Component
 {
     public Sprite? Sprite { get; set; }

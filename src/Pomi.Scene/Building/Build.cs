@@ -1,21 +1,26 @@
 namespace Pomi.Scene;
 
-/// <summary>The vocabulary that the scene is written in. Each word adds a child, or dresses the object, and gives it back.</summary>
+/// <summary>
+/// The vocabulary that the scene is written in. Each word adds a child, or dresses the object, and gives it back.
+/// </summary>
 internal static class Build
 {
     /// <summary>Canvas units to a world unit.</summary>
     public const float CanvasUnits = 100;
 
     /// <summary>The address of a drawing under the images folder.</summary>
-    public static string Drawing(string file, string? part = null) => $"Assets/Images/{file}.png" + (part is null ? "" : "#" + part);
+    public static string Drawing(string file, string? part = null) =>
+        $"Assets/Images/{file}.png" + (part is null ? "" : "#" + part);
 
     public static Sprite? Sprite(this SceneObject obj, string file, string? part = null) =>
         obj.World.Host.Assets.FindSprite(Drawing(file, part));
 
-    public static AudioClip? Clip(this SceneObject obj, string fileLocation) => obj.World.Host.Assets.FindClip(Addresses.Audio(fileLocation));
+    public static AudioClip? Clip(this SceneObject obj, string fileLocation) =>
+        obj.World.Host.Assets.FindClip(Addresses.Audio(fileLocation));
 
     /// <summary>The x of a point that stands in from the right edge of the screen's safe area.</summary>
-    public static float FromEdge(this SceneObject obj, float inset) => obj.World.Camera.Width / 2 - obj.World.Camera.SafeInset / CanvasUnits - inset;
+    public static float FromEdge(this SceneObject obj, float inset) =>
+        obj.World.Camera.Width / 2 - obj.World.Camera.SafeInset / CanvasUnits - inset;
 
     public static SceneObject At(this SceneObject obj, float x, float y, float? scale = null)
     {
@@ -59,7 +64,8 @@ internal static class Build
     }
 
     /// <summary>A child whose own children are placed and sized in canvas units.</summary>
-    public static SceneObject Canvas(this SceneObject parent, string name = "Canvas") => parent.AddChild(name).Scaled(1 / CanvasUnits);
+    public static SceneObject Canvas(this SceneObject parent, string name = "Canvas") =>
+        parent.AddChild(name).Scaled(1 / CanvasUnits);
 
     public static SceneObject Picture(this SceneObject parent, string name, Sprite? sprite, Layer layer, int order = 0) =>
         parent.AddChild(name).With(new SpriteRenderer { Sprite = sprite, Layer = (int)layer, Order = order });
@@ -77,7 +83,8 @@ internal static class Build
 
     /// <summary>Dark text on a canvas.</summary>
     public static SceneObject Text(this SceneObject canvas, string name, string text, float size, Layer layer, int order = 1) =>
-        canvas.AddChild(name).With(new Label { Text = text, FontSize = size, Color = Palette.Ink, Layer = (int)layer, Order = order });
+        canvas.AddChild(name)
+            .With(new Label { Text = text, FontSize = size, Color = Palette.Ink, Layer = (int)layer, Order = order });
 
     public static SceneObject Colored(this SceneObject obj, Color color)
     {

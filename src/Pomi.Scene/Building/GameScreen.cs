@@ -27,7 +27,8 @@ internal static class GameScreen
         refs.waypointProgressObj = AddProgressOverlay(screen);
 
         SceneObject ReplayButton(string look) =>
-            screen.Picture(look, "Buttons/" + look, Layer.Buttons).At(corner, 4.1f, 0.9f).AsButton(ButtonIds.QuestionText).Hidden();
+            screen.Picture(look, "Buttons/" + look, Layer.Buttons).At(corner, 4.1f, 0.9f)
+                .AsButton(ButtonIds.QuestionText).Hidden();
     }
 
     private static void AddGrayBar(SceneObject screen, ObjRefManager refs)
@@ -67,7 +68,9 @@ internal static class GameScreen
         }
     }
 
-    /// <summary>The pivot lies below the picture's middle, so that the drop box, which reaches further up than down, covers it.</summary>
+    /// <summary>
+    /// The pivot lies below the picture's middle, so that the drop box, which reaches further up than down, covers it.
+    /// </summary>
     private static SceneObject AddBasket(SceneObject screen)
     {
         var basket = screen.AddChild("Basket Parent").At(0, -1.6f).Hidden();
@@ -99,7 +102,8 @@ internal static class GameScreen
             .Colored(Palette.Red).Outlined(Color.White);
 
         var balloon = reward.Picture("Balloon", reward.Sprite("Screens/balloon", "Balloon"), Layer.Question).Hidden();
-        balloon.WithBox(3.6f, 4.4f).With(new BalloonScript()).Picture("Reflection", reward.Sprite("Screens/balloon", "Reflection"), Layer.Question);
+        balloon.WithBox(3.6f, 4.4f).With(new BalloonScript())
+            .Picture("Reflection", reward.Sprite("Screens/balloon", "Reflection"), Layer.Question);
         return reward;
     }
 

@@ -30,7 +30,8 @@ internal static class GrownUpScreens
         foreach (var (digit, place) in "1234567890".Zip(Build.Rows([5, 5], 152, 150, y: -205)))
         {
             var key = menu.AddChild($"{digit}").At(place.X, place.Y);
-            key.Image("Button", "Buttons/gateKey", Layer.Gate, 2).AsButton(ButtonIds.GateNumber).Text("Digit", $"{digit}", 80, Layer.Gate, 3);
+            key.Image("Button", "Buttons/gateKey", Layer.Gate, 2).AsButton(ButtonIds.GateNumber)
+                .Text("Digit", $"{digit}", 80, Layer.Gate, 3);
         }
 
         return gate;

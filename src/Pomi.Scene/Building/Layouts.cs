@@ -21,8 +21,12 @@ internal static class Layouts
         refs.defaultBigCardLayouts = InRows(layouts, "Big Cards", big, rowHeight: 3.15f);
         refs.biggerSmallerCardLayouts = InRows(layouts, "Cards to Compare", big[1..6], rowHeight: 3.15f);
         refs.defaultSmallCardLayouts = InRows(layouts, "Small Cards",
-            [([1], 0.36f, 0), ([2], 0.36f, 2.7f), ([3], 0.36f, 2.7f), ([4], 0.36f, 2.6f), ([5], 0.36f, 2.45f), ([6], 0.33f, 2.12f)], y: -1.55f);
-        refs.touchTheNumPosObj = InRows(layouts, "Numerals", [([1], 0.78f, 0), ([2], 0.66f, 5.6f), ([3], 0.55f, 4.3f), ([4], 0.45f, 3.15f)]);
+            [
+                ([1], 0.36f, 0), ([2], 0.36f, 2.7f), ([3], 0.36f, 2.7f), ([4], 0.36f, 2.6f), ([5], 0.36f, 2.45f),
+                ([6], 0.33f, 2.12f),
+            ], y: -1.55f);
+        refs.touchTheNumPosObj = InRows(
+            layouts, "Numerals", [([1], 0.78f, 0), ([2], 0.66f, 5.6f), ([3], 0.55f, 4.3f), ([4], 0.45f, 3.15f)]);
         refs.touchCountingLayouts = InRows(layouts, "Things to Count",
         [
             ([1], 0.8f, 0), ([2], 0.7f, 4.4f), ([3], 0.64f, 3.9f), ([4], 0.55f, 3.1f), ([5], 0.46f, 2.55f),
@@ -75,9 +79,13 @@ internal static class Layouts
     private static SceneObject AddStaggered(SceneObject parent)
     {
         var root = InRows(parent, "Staggered Cards",
-            [([1], 0.7f, 0), ([2, 3], 0.41f, 3.6f), ([3, 3], 0.41f, 4), ([3, 4], 0.41f, 3.1f), ([4, 4], 0.41f, 3.2f), ([4, 5], 0.4f, 2.57f), ([5, 5], 0.4f, 2.57f)],
+            [
+                ([1], 0.7f, 0), ([2, 3], 0.41f, 3.6f), ([3, 3], 0.41f, 4), ([3, 4], 0.41f, 3.1f), ([4, 4], 0.41f, 3.2f),
+                ([4, 5], 0.4f, 2.57f), ([5, 5], 0.4f, 2.57f),
+            ],
             rowHeight: 3.15f);
-        (int Count, float Scale, float Pitch, float Rise)[] zigzags = [(2, 0.66f, 5, 0.55f), (3, 0.6f, 4.1f, 0.75f), (4, 0.5f, 3.2f, 1.1f), (5, 0.41f, 2.57f, 1.3f)];
+        (int Count, float Scale, float Pitch, float Rise)[] zigzags =
+            [(2, 0.66f, 5, 0.55f), (3, 0.6f, 4.1f, 0.75f), (4, 0.5f, 3.2f, 1.1f), (5, 0.41f, 2.57f, 1.3f)];
         foreach (var (count, scale, pitch, rise) in zigzags)
         {
             Group(root, Zigzag(count, pitch, rise), scale);
@@ -104,7 +112,10 @@ internal static class Layouts
         foreach (var kind in ((string[])["balloon", "bubble", "cloud"]).Select(Container.Named))
         {
             var inside = root.AddChild("ItemInBubblePositions" + kind.Title);
-            Array.ForEach(patterns, p => Group(inside, Rows(p.Rows, p.Pitch, p.Pitch).Select(place => place - kind.Nudge), 0.19f * p.Pitch));
+            foreach (var (rows, pitch) in patterns)
+            {
+                Group(inside, Rows(rows, pitch, pitch).Select(place => place - kind.Nudge), 0.19f * pitch);
+            }
         }
 
         return root;

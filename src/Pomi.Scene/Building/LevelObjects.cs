@@ -1,11 +1,15 @@
 namespace Pomi.Scene;
 
-/// <summary>What each level puts into the scene under its name: its record and slots, its card on the strip, its figure and its path.</summary>
+/// <summary>
+/// What each level puts into the scene under its name: its record and slots, its card on the strip, its figure and its path.
+/// </summary>
 internal static class LevelObjects
 {
     public const float StripFigureScale = 1.35f;
 
-    /// <summary>Where feet stand on the path, and how far below its middle they are in an animal's and in an item's drawing.</summary>
+    /// <summary>
+    /// Where feet stand on the path, and how far below its middle they are in an animal's and in an item's drawing.
+    /// </summary>
     private const float Ground = -4.65f, AnimalFeet = 2.8f, ItemFoot = 2.3f;
     private const float FigureScale = 0.29f, FigureY = Ground + AnimalFeet * FigureScale;
 
@@ -17,7 +21,8 @@ internal static class LevelObjects
         refs.zabo = root.AddChild("Levels");
         refs.gameCharIconsObj = refs.gameScreenObj.AddChild("Figures").At(Stops[0], FigureY);
         refs.waypointPathsObj = refs.gameScreenObj.AddChild("Paths");
-        refs.touchTheNumTeachGameRef = AddSlot(root, "Number Teaching", new TouchTheNumber { category = TouchTheNumber.Category.teachChoose });
+        refs.touchTheNumTeachGameRef = AddSlot(
+            root, "Number Teaching", new TouchTheNumber { category = TouchTheNumber.Category.teachChoose });
 
         var walks = refs.gameScreenObj.AddChild("Walks").At(0, FigureY);
         foreach (var level in levels)
@@ -29,7 +34,8 @@ internal static class LevelObjects
         }
     }
 
-    private static SceneObject AddSlot(SceneObject parent, string name, MiniGame game) => parent.AddChild(name).With(new GameInstance()).With(game);
+    private static SceneObject AddSlot(SceneObject parent, string name, MiniGame game) =>
+        parent.AddChild(name).With(new GameInstance()).With(game);
 
     private static AudioClip? Voice(SceneObject obj, Level level, string line) => obj.Clip($"Voice/Levels/{level.Name}/{line}");
 
@@ -141,7 +147,8 @@ internal static class LevelObjects
 
             foreach (var image in path.World.Host.Assets.FindParts(Build.Drawing(file)).Where(part => part.Part != "Item"))
             {
-                AddFurtherImage(item, image.Part!, image, new PathItemInfo { collectAnim = prize.Anim, collectParticles = prize.GoalParticles ?? "" });
+                var info = new PathItemInfo { collectAnim = prize.Anim, collectParticles = prize.GoalParticles ?? "" };
+                AddFurtherImage(item, image.Part!, image, info);
             }
 
             if (prize.Hatches)

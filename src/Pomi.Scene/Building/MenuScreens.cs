@@ -25,12 +25,14 @@ internal static class MenuScreens
         refs.foregroundWhiteFadeObj = root.Picture("White", "Screens/white", Layer.White).Hidden();
 
         SceneObject BackButton(string look) =>
-            root.Picture(look, "Buttons/" + look, Layer.Buttons).At(-root.FromEdge(0.92f), 4.1f).AsButton(ButtonIds.Back).Hidden();
+            root.Picture(look, "Buttons/" + look, Layer.Buttons).At(-root.FromEdge(0.92f), 4.1f)
+                .AsButton(ButtonIds.Back).Hidden();
     }
 
     private static void AddSplash(SceneObject root)
     {
-        var logo = root.AddChild("Splash").With(new SplashScreen()).Picture("Logo", "Screens/logo", Layer.Menu).At(0, 0.8f).Hidden();
+        var logo = root.AddChild("Splash").With(new SplashScreen()).Picture("Logo", "Screens/logo", Layer.Menu)
+            .At(0, 0.8f).Hidden();
         AddLettering(logo.Canvas().At(0, -3.7f));
     }
 
@@ -40,7 +42,8 @@ internal static class MenuScreens
     private static void AddBackdrop(SceneObject root, ObjRefManager refs)
     {
         refs.menuBackdropObj = root.Picture("Farm", "Screens/menuBackdrop", Layer.MenuBackdrop).Hidden();
-        refs.bgSunObj = root.Picture("Sun", "Screens/sun", Layer.Sky, 2).At(root.FromEdge(1.4f), 3.65f, 0.85f).With(new SunFloat()).Hidden();
+        refs.bgSunObj = root.Picture("Sun", "Screens/sun", Layer.Sky, 2).At(root.FromEdge(1.4f), 3.65f, 0.85f)
+            .With(new SunFloat()).Hidden();
         refs.bgBlueBirdObj = root.Picture("Bird", "Screens/bird", Layer.Sky, 3).At(15, 3.9f).With(new BGBirdAnim()).Hidden();
         refs.cloudsObj = root.AddChild("Clouds").With(new CloudsAnim()).Hidden();
         foreach (var (i, height) in ((float[])[3.2f, 3.9f, 3.1f]).Index())
@@ -52,11 +55,16 @@ internal static class MenuScreens
     private static void AddTitle(SceneObject root, ObjRefManager refs, float wide)
     {
         var title = refs.titleScreenObj = root.AddChild("Title").With(new TitleScreen()).Hidden();
-        var sign = title.Picture("Sign", "Screens/titleSign", Layer.Menu).At(float.Lerp(0, 2.1f, wide), float.Lerp(3.35f, 3.1f, wide));
+        var sign = title.Picture("Sign", "Screens/titleSign", Layer.Menu)
+            .At(float.Lerp(0, 2.1f, wide), float.Lerp(3.35f, 3.1f, wide));
         AddLettering(sign.Scaled(float.Lerp(0.88f, 1, wide)).Canvas());
         title.Picture("Play", "Buttons/play", Layer.Menu, 2).At(1.7f, -1.1f).AsButton(ButtonIds.Play).With(new PlayButtonFloat());
 
-        (string Name, float X, float Y, float Range)[] animals = [("Lamb", float.Lerp(-5.3f, -7.2f, wide), -3.3f, 0.4f), ("Piglet", 0.6f, -3.85f, 0.6f), ("Bunny", 3.3f, -3.75f, 0.5f)];
+        (string Name, float X, float Y, float Range)[] animals =
+        [
+            ("Lamb", float.Lerp(-5.3f, -7.2f, wide), -3.3f, 0.4f), ("Piglet", 0.6f, -3.85f, 0.6f),
+            ("Bunny", 3.3f, -3.75f, 0.5f),
+        ];
         foreach (var (name, x, y, range) in animals)
         {
             var animal = title.AddChild(name).At(x, y, 0.36f).WithParts("Animals/Title/" + name, Layer.Menu, 1);
@@ -80,7 +88,8 @@ internal static class MenuScreens
     {
         const float Feet = 4.15f, Ground = -4.45f;
         float size = float.Lerp(0.7f, 0.9f, wide);
-        var pomi = root.AddChild("Pomi").At(float.Lerp(-2.2f, -3.85f, wide), Ground + Feet * size, size).WithParts("Pomi", Layer.Host);
+        var pomi = root.AddChild("Pomi").At(float.Lerp(-2.2f, -3.85f, wide), Ground + Feet * size, size)
+            .WithParts("Pomi", Layer.Host);
         refs.titleScreenCharObj = pomi.With(new TitleCharAnim()).Hidden();
 
         // The waving arm hangs from a joint of its own, which is drawn behind the torso.
@@ -102,7 +111,8 @@ internal static class MenuScreens
 
         var header = root.Canvas("Strip Header");
         refs.titleTextObj = header.Text("Name", "", 112, Layer.Menu).At(0, 395).Outlined(Color.White).Hidden().Get<Label>();
-        refs.descriptionTextObj = header.Text("Description", "", 62, Layer.Menu).At(0, 280).Outlined(Color.White).Hidden().Get<Label>();
+        refs.descriptionTextObj = header.Text("Description", "", 62, Layer.Menu).At(0, 280).Outlined(Color.White)
+            .Hidden().Get<Label>();
         refs.completedStarObj = header.Image("Star", "Screens/star", Layer.Menu).At(0, 398, 0.86f).Hidden();
     }
 

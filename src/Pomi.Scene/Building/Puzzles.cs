@@ -3,14 +3,17 @@ namespace Pomi.Scene;
 /// <summary>A picture for each of the catalogue's puzzle rows, cut as its drawing's parts say.</summary>
 internal static class Puzzles
 {
-    /// <summary>Brings the hand's fingertip to the middle of a piece, from the point where the hand's own middle is put.</summary>
+    /// <summary>
+    /// Brings the hand's fingertip to the middle of a piece, from the point where the hand's own middle is put.
+    /// </summary>
     private static readonly Vector2 Fingertip = new(0.5f, -1);
 
     public static void Add(ObjRefManager refs)
     {
         var puzzles = refs.puzzlesObj = refs.gameScreenObj.AddChild("Puzzles");
         var catalogue = puzzles.World.Find<CardItemsDetails>();
-        catalogue.puzzleOtherList.AddRange(Levels.FarmPuzzles.Select(name => new CardItemsDetails.CardOptions(name, "", "Items/Farm/" + name)));
+        catalogue.puzzleOtherList.AddRange(
+            Levels.FarmPuzzles.Select(name => new CardItemsDetails.CardOptions(name, "", "Items/Farm/" + name)));
 
         AddGroup("Colors", catalogue.puzzleColorsList);
         AddGroup("Shapes", catalogue.puzzleShapesList);

@@ -1,7 +1,24 @@
 namespace Pomi.Scene;
 
 /// <summary>The sorting layers, from back to front.</summary>
-public enum Layer { MenuBackdrop, Sky, GameBackdrop, Path, Menu, Table, Cards, Question, Intro, Host, Buttons, Particles, Gate, Hand, White }
+public enum Layer
+{
+    MenuBackdrop,
+    Sky,
+    GameBackdrop,
+    Path,
+    Menu,
+    Table,
+    Cards,
+    Question,
+    Intro,
+    Host,
+    Buttons,
+    Particles,
+    Gate,
+    Hand,
+    White,
+}
 
 /// <summary>The colours of the drawings, for text and particles.</summary>
 internal static class Palette

@@ -18,7 +18,8 @@ internal static class Templates
         {
             // All the things are much of a size, so that more of them is always more to see.
             float pitch = rows.Length == 4 ? 1.55f : rows.Max() == 3 ? 1.72f : rows.Length == 3 ? 2 : 2.3f;
-            Layouts.PictureGroup(refs.groupItemCardLayouts, Build.Rows(rows, pitch, pitch, y: 0.05f), 0.185f * pitch, Layer.Cards, order: 3);
+            Layouts.PictureGroup(
+                refs.groupItemCardLayouts, Build.Rows(rows, pitch, pitch, y: 0.05f), 0.185f * pitch, Layer.Cards, order: 3);
         }
     }
 
@@ -53,7 +54,8 @@ internal static class Templates
         return item.With(new InteractiveItem
         {
             itemImage = item.Picture("Image", sprite: null, Layer.Cards, 1),
-            itemText = item.Canvas().At(0, -0.2f).Text("Count", "", 280, Layer.Cards, 5).Colored(Color.White).Outlined(Palette.Ink, 0.06f).Hidden(),
+            itemText = item.Canvas().At(0, -0.2f).Text("Count", "", 280, Layer.Cards, 5).Colored(Color.White)
+                .Outlined(Palette.Ink, 0.06f).Hidden(),
         });
     }
 
@@ -63,7 +65,8 @@ internal static class Templates
         var pictures = parent.AddChild("Dots");
         for (int count = 1; count <= 10; count++)
         {
-            var dots = Layouts.PictureGroup(pictures, Build.Rows(count <= 5 ? [count] : [5, count - 5], 1, 1.05f), 0.92f, layer, order: 4);
+            var dots = Layouts.PictureGroup(
+                pictures, Build.Rows(count <= 5 ? [count] : [5, count - 5], 1, 1.05f), 0.92f, layer, order: 4);
             dots.GetAll<SpriteRenderer>().ForEach(dot => dot.Sprite = parent.Sprite("Game/dot"));
         }
 

@@ -32,14 +32,15 @@ public static class Games
     };
 
     /// <param name="named">The question names each set in turn.</param>
-    public static Matching Match(Matching.Category category, int cards, bool named = false, int setsOf = 2, bool faceDown = false) => new()
-    {
-        category = category,
-        numberOfChoices = cards,
-        findTheMatchMode = named,
-        numCardsPerPair = setsOf,
-        isMemoryMode = faceDown,
-    };
+    public static Matching Match(
+        Matching.Category category, int cards, bool named = false, int setsOf = 2, bool faceDown = false) => new()
+        {
+            category = category,
+            numberOfChoices = cards,
+            findTheMatchMode = named,
+            numCardsPerPair = setsOf,
+            isMemoryMode = faceDown,
+        };
 
     public static Matching MatchNumbers(int cards, int from, int upTo) => new()
     {
@@ -55,7 +56,8 @@ public static class Games
     /// <param name="number">0 draws one.</param>
     public static Puzzle NumberJigsaw(int number) => new() { category = Puzzle.Category.NumberPuzzle, currPuzzle = number };
 
-    public static BiggerSmaller BigOrSmall(int cards, params float[] sizes) => new() { numberOfChoices = cards, biggerSmallerImageScales = sizes };
+    public static BiggerSmaller BigOrSmall(int cards, params float[] sizes) =>
+        new() { numberOfChoices = cards, biggerSmallerImageScales = sizes };
 
     public static BiggerSmaller BiggerNumber(int cards, int upTo) =>
         new() { category = BiggerSmaller.Category.Numbers, numberOfChoices = cards, minMaxNumRange = (1, upTo + 1) };
@@ -64,7 +66,8 @@ public static class Games
 
     public static TouchTheNumber Teach(int number) => new() { category = TouchTheNumber.Category.teach, teachNum = number };
 
-    public static TouchTheNumber TeachThenAsk(int number) => new() { category = TouchTheNumber.Category.teachChoose, teachNum = number };
+    public static TouchTheNumber TeachThenAsk(int number) =>
+        new() { category = TouchTheNumber.Category.teachChoose, teachNum = number };
 
     /// <param name="andAnother">A second number from the same range is asked after the first.</param>
     public static TouchTheNumber FindNumber(int cards, int from, int upTo, bool andAnother = false) => new()
@@ -78,10 +81,18 @@ public static class Games
         choicesRangeMax = upTo,
     };
 
-    public static Counting CountThings(int from, int upTo) => new() { category = Counting.Category.TouchCounting, rangeMin = from, rangeMax = upTo };
+    public static Counting CountThings(int from, int upTo) =>
+        new() { category = Counting.Category.TouchCounting, rangeMin = from, rangeMax = upTo };
 
     public static Counting PopBubble(int bubbles, int from, int upTo) =>
-        new() { category = Counting.Category.BubbleCounting, numBalloonsMin = bubbles, numBalloonsMax = bubbles, rangeMin = from, rangeMax = upTo };
+        new()
+        {
+            category = Counting.Category.BubbleCounting,
+            numBalloonsMin = bubbles,
+            numBalloonsMax = bubbles,
+            rangeMin = from,
+            rangeMax = upTo,
+        };
 
     /// <param name="start">0 draws one.</param>
     public static Counting CountInOrder(int cards, int start, bool colored = false, int by = 1) => new()
@@ -96,7 +107,8 @@ public static class Games
         useComplexLayout = cards <= 3,
     };
 
-    public static Basket FillBasket(int from, int upTo, int extras = 2) => new() { rangeMin = from, rangeMax = upTo, extraRangeMax = extras };
+    public static Basket FillBasket(int from, int upTo, int extras = 2) =>
+        new() { rangeMin = from, rangeMax = upTo, extraRangeMax = extras };
 
     public static HowMany HowManyThings(int cards, int upTo, bool colored = false) =>
         new() { category = HowMany.Category.HowManyBabies, numberOfChoices = cards, rangeMax = upTo, useColorCards = colored };
@@ -118,9 +130,11 @@ public static class Games
     public static HowMany HowManyAway(int cards, int upTo) =>
         new() { category = HowMany.Category.HowManyApplesBananas, subtraction = true, numberOfChoices = cards, rangeMax = upTo };
 
-    public static Equation Add(int cards, int upTo, bool dots = false, bool anyBlank = false) => Solve(isAddition: true, cards, upTo, dots, anyBlank);
+    public static Equation Add(int cards, int upTo, bool dots = false, bool anyBlank = false) =>
+        Solve(isAddition: true, cards, upTo, dots, anyBlank);
 
-    public static Equation Subtract(int cards, int upTo, bool dots = false, bool anyBlank = false) => Solve(isAddition: false, cards, upTo, dots, anyBlank);
+    public static Equation Subtract(int cards, int upTo, bool dots = false, bool anyBlank = false) =>
+        Solve(isAddition: false, cards, upTo, dots, anyBlank);
 
     public static Sequence ShapesIntoSlots(int shapes, int names) => new()
     {
@@ -135,7 +149,9 @@ public static class Games
     public static Sequence PutNumbersBack(int numbers, int startUpTo, bool outlined = true) => new()
     {
         category = Sequence.Category.PutNumbersInOrderDrag,
-        cardType = outlined ? Sequence.CardType.ColorNumbersWithColorNumChoices : Sequence.CardType.ColorCardsWithColorCardChoices,
+        cardType = outlined
+            ? Sequence.CardType.ColorNumbersWithColorNumChoices
+            : Sequence.CardType.ColorCardsWithColorCardChoices,
         sequenceImageMin = numbers,
         sequenceImageMax = numbers,
         numChoicesMin = numbers,

@@ -3,7 +3,8 @@ namespace Pomi.Scene;
 /// <summary>One level. Its name is also the key of its drawings (Animals/, Paths/) and of its lines (Voice/Levels/).</summary>
 /// <param name="SaveId">Its key in the saved records. It must not change once the level has shipped.</param>
 /// <param name="Waypoints">The games of each of the five waypoints.</param>
-public sealed record Level(string Name, string SaveId, string Description, Animal Animal, Intro Intro, params MiniGame[][] Waypoints)
+public sealed record Level(
+    string Name, string SaveId, string Description, Animal Animal, Intro Intro, params MiniGame[][] Waypoints)
 {
     public IEnumerable<MiniGame> Games => Waypoints.SelectMany(games => games);
 }

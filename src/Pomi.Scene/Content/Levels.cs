@@ -18,14 +18,20 @@ public static class Levels
             [Pick(PickTheColorSolid, cards: 2, names: 3), Pick(PickTheColorSolid, cards: 3, names: 4)],
             [Pick(PickTheColorItem, cards: 3, names: 4), Jigsaw(ColorPuzzle)],
             [Pick(PickTheColorSolid, cards: 4, names: 8), Match(MatchingColors, cards: 4)],
-            [Pick(PickTheColorSolid, cards: 4, names: 6, answers: 2), Pick(PickTheColorItem, cards: 4, names: 8), Jigsaw(ColorPuzzle)],
+            [
+                Pick(PickTheColorSolid, cards: 4, names: 6, answers: 2), Pick(PickTheColorItem, cards: 4, names: 8),
+                Jigsaw(ColorPuzzle),
+            ],
             [Match(MatchingColors, cards: 6), Pick(PickTheColorItem, cards: 6, names: 8, answers: 2)]),
 
         new("Dabble", "shapes", "Shapes", Animals.Duck,
             new(["Dabble the duck", "loves shapes!"], ["Let's splash in the puddles!"]) { Scale = 0.88f },
             [Pick(PickTheShapeSolid, cards: 2, names: 3), Pick(PickTheShapeSolid, cards: 3, names: 3)],
             [ShapesIntoSlots(shapes: 3, names: 3), Jigsaw(ShapePuzzle)],
-            [Pick(PickTheShapeSolid, cards: 3, names: 7), Pick(PickTheShapeItem, cards: 3, names: 4), Match(MatchingShapes, cards: 4)],
+            [
+                Pick(PickTheShapeSolid, cards: 3, names: 7), Pick(PickTheShapeItem, cards: 3, names: 4),
+                Match(MatchingShapes, cards: 4),
+            ],
             [ShapesIntoSlots(shapes: 4, names: 7), Pick(PickTheShapeSolid, cards: 4, names: 10), Jigsaw(ShapePuzzle)],
             [Match(MatchingShapes, cards: 6, named: true), Pick(PickTheShapeItem, cards: 5, names: 8, answers: 2)]),
 
@@ -47,10 +53,16 @@ public static class Levels
 
         new("Hazel", "counting-to-5", "Counting to 5", Animals.Hen,
             new(["Let's count to five!"], ["Help Hazel the hen", "hatch her eggs!"]),
-            [FindNumber(cards: 2, from: 1, upTo: 3), FillBasket(from: 2, upTo: 3, extras: 1), HowManyThings(cards: 2, upTo: 3, colored: true)],
+            [
+                FindNumber(cards: 2, from: 1, upTo: 3), FillBasket(from: 2, upTo: 3, extras: 1),
+                HowManyThings(cards: 2, upTo: 3, colored: true),
+            ],
             [TeachThenAsk(4), FillBasket(from: 4, upTo: 4)],
             [TeachThenAsk(5), PopBubble(bubbles: 2, from: 1, upTo: 4)],
-            [FindNumber(cards: 3, from: 4, upTo: 5), HowManyThings(cards: 3, upTo: 5, colored: true), FillBasket(from: 5, upTo: 5)],
+            [
+                FindNumber(cards: 3, from: 4, upTo: 5), HowManyThings(cards: 3, upTo: 5, colored: true),
+                FillBasket(from: 5, upTo: 5),
+            ],
             [PopBubble(bubbles: 3, from: 1, upTo: 5), HowManyThings(cards: 4, upTo: 5)]),
 
         new("Brumble", "matching-and-memory", "Matching and Memory", Animals.Sheep,
@@ -72,9 +84,15 @@ public static class Levels
         new("Biscuit", "numbers-in-order", "Numbers in Order", Animals.Dog,
             new(["What comes next?"], ["Help Biscuit the dog", "find his bones!"]),
             [CountInOrder(cards: 3, start: 1, colored: true), PutNumbersBack(numbers: 3, startUpTo: 1)],
-            [FillGap(numbers: 3, gap: 3, cards: 2, startUpTo: 2), CountInOrder(cards: 4, start: 1), FirstOrLast(cards: 2, upTo: 5, colored: true)],
+            [
+                FillGap(numbers: 3, gap: 3, cards: 2, startUpTo: 2), CountInOrder(cards: 4, start: 1),
+                FirstOrLast(cards: 2, upTo: 5, colored: true),
+            ],
             [PutNumbersBack(numbers: 4, startUpTo: 5), FillGap(numbers: 4, gap: 4, cards: 3, startUpTo: 5)],
-            [CountInOrder(cards: 5, start: 0, colored: true), FillGap(numbers: 4, gap: 2, cards: 3, startUpTo: 4), FirstOrLast(cards: 3, upTo: 10)],
+            [
+                CountInOrder(cards: 5, start: 0, colored: true), FillGap(numbers: 4, gap: 2, cards: 3, startUpTo: 4),
+                FirstOrLast(cards: 3, upTo: 10),
+            ],
             [PutNumbersBack(numbers: 4, startUpTo: 4, outlined: false), FillGap(numbers: 5, gap: 3, cards: 4, startUpTo: 6)]),
 
         new("Mitten", "more-and-less", "More and Less", Animals.Cat,
@@ -104,9 +122,15 @@ public static class Levels
         new("Sage", "big-numbers", "Big Numbers", Animals.Owl,
             new(["Sage the owl", "counts the stars!"], ["Let's try big numbers!"]),
             [BuildNumber(from: 10, upTo: 12), FirstOrLast(cards: 3, upTo: 10, colored: true)],
-            [BuildNumber(from: 13, upTo: 16), CountInOrder(cards: 3, start: 2, colored: true, by: 2), Add(cards: 3, upTo: 10, dots: true)],
+            [
+                BuildNumber(from: 13, upTo: 16), CountInOrder(cards: 3, start: 2, colored: true, by: 2),
+                Add(cards: 3, upTo: 10, dots: true),
+            ],
             [Subtract(cards: 3, upTo: 10, dots: true), BuildNumber(from: 17, upTo: 20)],
             [CountInOrder(cards: 5, start: 2, by: 2), FirstOrLast(cards: 4, from: 10, upTo: 20)],
-            [Add(cards: 4, upTo: 10, dots: true, anyBlank: true), Subtract(cards: 4, upTo: 10, dots: true, anyBlank: true), Add(cards: 4, upTo: 10, anyBlank: true)]),
+            [
+                Add(cards: 4, upTo: 10, dots: true, anyBlank: true), Subtract(cards: 4, upTo: 10, dots: true, anyBlank: true),
+                Add(cards: 4, upTo: 10, anyBlank: true),
+            ]),
     ];
 }

@@ -3,7 +3,9 @@ using static Pomi.Scene.Palette;
 
 namespace Pomi.Scene;
 
-/// <summary>The particle effects, each a variation on one of a few kinds of burst. A particle's drawing is one unit across.</summary>
+/// <summary>
+/// The particle effects, each a variation on one of a few kinds of burst. A particle's drawing is one unit across.
+/// </summary>
 internal sealed class ParticleEffects(SceneObject templates)
 {
     /// <summary>Effects of a hop are played at the figure's middle; its feet are this far below.</summary>
@@ -33,7 +35,14 @@ internal sealed class ParticleEffects(SceneObject templates)
             Growth = 1,
             Gravity = 7,
         },
-        [bubbleParticles] = Burst(20, "bubble") with { Gravity = -3, Spin = 0, Size = (0.3f, 0.8f), Life = (0.8f, 1.4f), Growth = 1 },
+        [bubbleParticles] = Burst(20, "bubble") with
+        {
+            Gravity = -3,
+            Spin = 0,
+            Size = (0.3f, 0.8f),
+            Life = (0.8f, 1.4f),
+            Growth = 1,
+        },
         [popCloudParticles] = Burst(14, "puff") with { Gravity = -0.5f, Spin = 0, Size = (0.9f, 1.5f), Growth = 1.3f },
 
         [windLeafParticles] = Gust(14, "leaf", "autumnLeaf"),
@@ -57,9 +66,21 @@ internal sealed class ParticleEffects(SceneObject templates)
         [mudSplashLessParticles] = Splash(4, "blob", Brown) with { Area = AtFeet },
         [nestParticles] = Splash(5, "straw") with { Area = AtFeet with { Max = new Vector2(0.5f, -0.4f) } },
         [sheepWoolParticles] = Splash(3, "wool") with { Gravity = 3, Drag = 2, Direction = (0, 180) },
-        [wetHopParticles] = Puff(2, "ring", Color.White) with { Area = AtFeet, Speed = 0, Size = 0.8f, Growth = 2.4f, Delay = (0, 0.15f) },
+        [wetHopParticles] = Puff(2, "ring", Color.White) with
+        {
+            Area = AtFeet,
+            Speed = 0,
+            Size = 0.8f,
+            Growth = 2.4f,
+            Delay = (0, 0.15f),
+        },
 
-        [pepperSmokeParticles] = Puff(7, "puff", Color.White, Gray) with { Size = (0.5f, 0.9f), Speed = (1.2f, 2.6f), Life = (0.8f, 1.2f) },
+        [pepperSmokeParticles] = Puff(7, "puff", Color.White, Gray) with
+        {
+            Size = (0.5f, 0.9f),
+            Speed = (1.2f, 2.6f),
+            Life = (0.8f, 1.2f),
+        },
         [itemDustParticles] = Puff(7, "dust", Cream, Tan) with { Direction = (0, 360), Speed = (1, 2.2f) },
         [owlDustParticles] = Splash(5, "feather", Tan, Brown) with { Gravity = 2.5f, Drag = 2.5f, Life = (0.9f, 1.3f) },
 

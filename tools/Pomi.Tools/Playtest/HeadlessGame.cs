@@ -104,7 +104,8 @@ public sealed class HeadlessGame : HeadlessHost
             if (World.Time > deadline)
             {
                 throw new TimeoutException(
-                    $"Nothing came of {limit} s on the {Hub.currScreenState} screen, at {Main.CurrentMiniGame?.Object}: \"{Question}\". "
+                    $"Nothing came of {limit} s on the {Hub.currScreenState} screen, "
+                    + $"at {Main.CurrentMiniGame?.Object}: \"{Question}\". "
                     + string.Join(' ', Warnings));
             }
         }

@@ -12,12 +12,17 @@ public sealed class ScriptedPlayer(HeadlessGame game)
     private const long Finger = 1;
     private static readonly Vector2 SurfaceMiddle = new(960, 540);
     private static readonly IReadOnlyList<(string Action, Vector2 Way)> Directions =
-        [(Actions.Left, -Vector2.UnitX), (Actions.Right, Vector2.UnitX), (Actions.Up, Vector2.UnitY), (Actions.Down, -Vector2.UnitY)];
+    [
+        (Actions.Left, -Vector2.UnitX), (Actions.Right, Vector2.UnitX),
+        (Actions.Up, Vector2.UnitY), (Actions.Down, -Vector2.UnitY),
+    ];
 
     private readonly Rng random = new(0);
 
     /// <summary>The question is on the table and an answer would be heard.</summary>
-    public bool CanAnswer => game.Hub.buttonsActive && game.Main is { CurrentMiniGame: not null, IsPlayOver: false } && RightMove() is { } move && IsAtRest(move.Item);
+    public bool CanAnswer =>
+        game.Hub.buttonsActive && game.Main is { CurrentMiniGame: not null, IsPlayOver: false } && RightMove() is { } move
+            && IsAtRest(move.Item);
 
     private InputState Input => game.World.Input;
     private SceneObject GateMenu => game.Refs.parentalGateObj["Gate Layout", "Menu"];
@@ -30,7 +35,8 @@ public sealed class ScriptedPlayer(HeadlessGame game)
     public void Tap(SceneObject item) => Tap(MiddleOf(item));
 
     /// <summary>In the world's units.</summary>
-    public void Drag(Vector2 from, Vector2 to) => Stroke(game.World.Camera.WorldToScreen(from), game.World.Camera.WorldToScreen(to));
+    public void Drag(Vector2 from, Vector2 to) =>
+        Stroke(game.World.Camera.WorldToScreen(from), game.World.Camera.WorldToScreen(to));
 
     public void Press(string action)
     {
@@ -53,7 +59,8 @@ public sealed class ScriptedPlayer(HeadlessGame game)
     }
 
     /// <summary>Wanders about with the direction buttons until the hand is on an item.</summary>
-    public void Reach(SceneObject item) => game.RunUntil(() => game.Main.CursorItem == item, limit: 60, () => Remote(random.Pick(Directions).Action));
+    public void Reach(SceneObject item) =>
+        game.RunUntil(() => game.Main.CursorItem == item, limit: 60, () => Remote(random.Pick(Directions).Action));
 
     /// <summary>None while there is nothing right to do.</summary>
     public Move? RightMove() => Moves().FirstOrDefault(option => option.IsRight).Move;
@@ -99,7 +106,8 @@ public sealed class ScriptedPlayer(HeadlessGame game)
         {
             Choose(game.Refs.titleScreenObj["Play"].Position);
         }
-        else if (game.Hub is { buttonsActive: true, currScreenState: ScreenState.Select } && game.Main.IsLevel(game.Strip.itemIndex))
+        else if (game.Hub is { buttonsActive: true, currScreenState: ScreenState.Select }
+            && game.Main.IsLevel(game.Strip.itemIndex))
         {
             Choose(Vector2.Zero);
         }
@@ -210,7 +218,8 @@ public sealed class ScriptedPlayer(HeadlessGame game)
             Matching { NamesTheSets: true } => name == main.findTheMatchPairs.ElementAtOrDefault(main.currFindTheMatchPair),
             Matching => main.firstMatchCardTouched == "" || name == main.firstMatchCardTouched,
             TouchTheNumber => name == main.touchTheNumAnswers.ElementAtOrDefault(main.currentTouchNumAnswer).ToString(),
-            Counting { category: Counting.Category.OrderCounting } => name == main.listOfAnswers.ElementAtOrDefault(main.currentAnswerInList),
+            Counting { category: Counting.Category.OrderCounting } =>
+                name == main.listOfAnswers.ElementAtOrDefault(main.currentAnswerInList),
             Counting { category: Counting.Category.TouchCounting } => true,
             _ => answer.isAnAnswer,
         };

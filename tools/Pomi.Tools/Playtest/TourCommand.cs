@@ -42,7 +42,13 @@ internal sealed class TourCommand
         };
         var device = new Option<Device>("--device") { Description = "What the game is played on." };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
-        var command = new Command("tour", "Writes a still of every screen and of every game of every level.") { output, size, device, seed };
+        var command = new Command("tour", "Writes a still of every screen and of every game of every level.")
+        {
+            output,
+            size,
+            device,
+            seed,
+        };
         command.SetAction(arguments => new TourCommand(
             arguments.GetRequiredValue(output).FullName,
             arguments.GetValue(size),
