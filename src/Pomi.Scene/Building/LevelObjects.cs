@@ -111,7 +111,9 @@ internal static class LevelObjects
         figure.WithParts("Animals/" + level.Name, Layer.Path, 1, FigureScale).With(new GameCharDetails()).With(new PathCharScript
         {
             pathAnimObj = segments,
-            charCorrectSound = Voice(figure, level, "sound"),
+
+            // Pomi's praise comes at the same moment, so this is an effect and not the animal's voice.
+            charCorrectSound = Effect(figure, "Collect", animal.WhenRight == Trick.Spin ? "sparkle" : "boing"),
             charPathMoveSound = Effect(figure, "Move", walk.Sound),
             charPathLandSound = Effect(figure, "Land", walk.LandSound),
             useCorrectHop = animal.WhenRight == Trick.Hop,
