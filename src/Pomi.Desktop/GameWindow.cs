@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Runtime.InteropServices;
 using Pomi.Engine;
 using SDL;
 using SkiaSharp;
@@ -12,6 +13,9 @@ public sealed unsafe class GameWindow : IDisposable
     public static readonly Size MinimumSize = new(320, 180);
 
     private const string Title = "Pomi's Farm";
+
+    /// <summary>Leaves room for the window's frame.</summary>
+    private const float MaxShareOfDisplay = 0.9f;
 
     private readonly SDL_Window* window;
     private Task<SKBitmap?>? pendingIcon;
@@ -28,6 +32,8 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm"u8);
         }
 
+        QuietenX11();
+
         // With no display SDL falls back on drivers that show nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
         {
@@ -35,6 +41,7 @@ public sealed unsafe class GameWindow : IDisposable
         }
 
         GlSurface.ChooseFormat();
+        size = ScaledForDisplay(size);
         window = SDL_CreateWindow(Title, size.Width, size.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
@@ -100,6 +107,34 @@ public sealed unsafe class GameWindow : IDisposable
         Surface.Dispose();
         SDL_DestroyWindow(window);
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// With a broken GL driver, Xlib would print a screenful and end the process. This lets SDL report the failure, and
+    /// holds Mesa to the one line that names the driver.
+    /// </summary>
+    private static void QuietenX11()
+    {
+        if (NativeLibrary.TryLoad("libX11.so.6", out nint xlib)
+            && NativeLibrary.TryGetExport(xlib, "XSetErrorHandler", out nint setHandler))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)setHandler)(&Ignore);
+            SDL_setenv_unsafe("LIBGL_DEBUG", "quiet", overwrite: 0);
+        }
+
+        [UnmanagedCallersOnly]
+        static int Ignore(nint display, nint error) => 0;
+    }
+
+    /// <summary>Where windows are sized in pixels, a dense display wants a larger one, as far as there is room.</summary>
+    private static Size ScaledForDisplay(Size size)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        SDL_Rect usable;
+        float room = SDL_GetDisplayUsableBounds(display, &usable)
+            ? MaxShareOfDisplay * MathF.Min((float)usable.w / size.Width, (float)usable.h / size.Height)
+            : 1;
+        return Size.Round(size * MathF.Max(1, MathF.Min(SDL_GetDisplayContentScale(display), room)));
     }
 
     private bool Is(SDL_WindowFlags anyOf) => (SDL_GetWindowFlags(window) & anyOf) != 0;
