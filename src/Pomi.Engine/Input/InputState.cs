@@ -14,12 +14,17 @@ public sealed class InputState
     /// <summary>A stick counts as pushed beyond the first, and as back in the middle within the second.</summary>
     private const float StickPush = 0.6f, StickRest = 0.3f;
 
+    /// <summary>A touch this near its start, in screen units, after this many steps is a resting palm or thumb.</summary>
+    private const int RestSlop = 40, RestSteps = World.StepsPerSecond;
+
     private readonly Queue<Touch> touchEvents = [];
     private readonly Queue<(string Action, int Sign)> actionEvents = [];
     private readonly List<Touch> touches = [];
     private readonly List<(string Action, int Sign)> actions = [];
     private readonly Dictionary<(long Pad, string Action), int> stickSigns = [];
     private long? pointerId;
+    private Vector2 pointerStart;
+    private int pointerSteps;
 
     /// <summary>Touches are on a remote's surface and not on the screen, so they do not act as the pointer.</summary>
     public bool IsTouchSurface { get; set; }
@@ -27,7 +32,7 @@ public sealed class InputState
     /// <summary>Oldest first. A touch that has ended is listed for one step.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
-    /// <summary>Where the primary pointer is held: it follows the touch that began while no other held it.</summary>
+    /// <summary>Where the primary pointer is held: it follows its touch until that ends, or rests while another begins.</summary>
     public Vector2? PointerHeldAt { get; private set; }
 
     /// <summary>Where the primary pointer went down in this step. Every touch is a press, even beside a resting palm.</summary>
@@ -83,6 +88,7 @@ public sealed class InputState
         }
 
         PointerPressedAt = null;
+        pointerSteps++;
         touches.RemoveAll(touch => touch.Phase == TouchPhase.Ended);
         for (int i = 0; i < touches.Count; i++)
         {
@@ -129,12 +135,18 @@ public sealed class InputState
             return false;
         }
 
-        touches.Add(touch);
-        if (!IsTouchSurface)
+        // A hand that only holds the screen must not keep the other from dragging: it lets go in this step.
+        if (PointerHeldAt is { } held && pointerSteps > RestSteps && Vector2.Distance(held, pointerStart) < RestSlop)
         {
-            PointerPressedAt = touch.Position;
-            pointerId ??= touch.Id;
-            PointerHeldAt ??= touch.Position;
+            (pointerId, PointerHeldAt) = (null, null);
+            return false;
+        }
+
+        touches.Add(touch);
+        PointerPressedAt = IsTouchSurface ? null : touch.Position;
+        if (!IsTouchSurface && pointerId is null)
+        {
+            (pointerId, PointerHeldAt, pointerStart, pointerSteps) = (touch.Id, touch.Position, touch.Position, 0);
         }
 
         return true;

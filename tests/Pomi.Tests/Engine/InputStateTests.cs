@@ -45,6 +45,18 @@ public sealed class InputStateTests : EngineFixture
         Assert.Equal([2, 3], Input.Touches.Select(touch => touch.Id));
     }
 
+    [Theory]
+    [InlineData(15, "", "pressed 500 held 500")]
+    [InlineData(200, "pressed 500 held 200", "held 200")]
+    public void ARestingPalmGivesThePointerUpButAPausedDragKeepsIt(int restsAt, string first, string second)
+    {
+        Input.BeginTouch(1, At(10));
+        Input.MoveTouch(1, At(restsAt));
+        Step(2 * World.StepsPerSecond);
+        Input.BeginTouch(2, At(500));
+        Assert.Equal([first, second], Pointer(2));
+    }
+
     [Fact]
     public void StrayEventsAreIgnoredAndATouchThatBeginsAgainIsLetGoFirst()
     {
