@@ -1,18 +1,16 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Drawing;
 using Pomi.Game;
+using Pomi.Media;
 using Pomi.Scene;
 
 namespace Pomi.Desktop;
 
 /// <param name="DataFolder">None for the user's own.</param>
-internal sealed record Settings(FarmOptions Farm, string DeviceModel, string? DataFolder, int Seed, Size WindowSize);
+internal sealed record Settings(FarmOptions Farm, string DeviceModel, string? DataFolder, int Seed, PixelSize WindowSize);
 
 internal static class CommandLine
 {
-    private const int MaxSide = 16384;
-
     /// <summary>Plays with the settings that the arguments give, or prints help. Gives the exit code.</summary>
     public static int Run(string[] args, Action<Settings> play)
     {
@@ -22,10 +20,9 @@ internal static class CommandLine
         var game = Option<int?>("--game", "N", "Skip to this game of the level.");
         var data = Option<string>("--data-dir", "DIR", "Keep progress here, not in the user's data folder.");
         var seed = Option<int?>("--seed", "N", "The same seed and the same input give the same game.");
-        var size = Option<Size?>("--size", "WxH", "The window's size; 1280x720 by default.");
+        var size = new SizeOption("The window's size.");
         platform.CustomParser = ParsePlatform;
         level.CustomParser = game.CustomParser = seed.CustomParser = ParseNumber;
-        size.CustomParser = ParseSize;
 
         var command = new RootCommand("Pomi's Farm: early math for children of three to five.")
         {
@@ -41,7 +38,7 @@ internal static class CommandLine
             given.GetValue(model) ?? "",
             given.GetValue(data) is { Length: > 0 } folder ? folder : null,
             given.GetValue(seed) ?? Random.Shared.Next(),
-            given.GetValue(size) ?? new Size(1280, 720))));
+            given.GetValue(size))));
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..]
@@ -74,20 +71,6 @@ internal static class CommandLine
         }
 
         argument.AddError($"Expected a whole number, not '{argument.Tokens[0].Value}'.");
-        return null;
-    }
-
-    private static Size? ParseSize(ArgumentResult argument)
-    {
-        string text = argument.Tokens[0].Value;
-        var least = GameWindow.MinimumSize;
-        if (text.Split('x') is [var across, var down] && int.TryParse(across, out int width) && int.TryParse(down, out int height)
-            && width >= least.Width && height >= least.Height && Math.Max(width, height) <= MaxSide)
-        {
-            return new Size(width, height);
-        }
-
-        argument.AddError($"The size '{text}' is not one from {least.Width}x{least.Height} to {MaxSide}x{MaxSide}.");
         return null;
     }
 }

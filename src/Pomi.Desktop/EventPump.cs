@@ -31,7 +31,7 @@ internal sealed unsafe class EventPump
         SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD);
     }
 
-    private Viewport Viewport => Viewport.Fit(camera, window.PixelSize.Width, window.PixelSize.Height);
+    private Viewport Viewport => Viewport.Fit(camera, window.Size.Width, window.Size.Height);
 
     /// <summary>Takes every waiting event. False once the player has closed the window.</summary>
     public bool Pump()
@@ -147,5 +147,5 @@ internal sealed unsafe class EventPump
     private Vector2 MousePixel(float x, float y) => new Vector2(x, y) * window.PixelDensity;
 
     private Vector2 FingerPixel(SDL_TouchFingerEvent finger) =>
-        new(finger.x * window.PixelSize.Width, finger.y * window.PixelSize.Height);
+        new(finger.x * window.Size.Width, finger.y * window.Size.Height);
 }

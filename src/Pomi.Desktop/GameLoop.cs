@@ -7,14 +7,17 @@ namespace Pomi.Desktop;
 /// <summary>Runs a booted world in a window: events, steps, a frame, sleep.</summary>
 public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
 {
+    public const string FirstFrameTrace = "first frame shown";
+
     private readonly Queue<Action<SKCanvas>> rehearsal = new(renderer.Rehearsal());
     private volatile bool isStopped;
-    private long frames;
+    private long frames, tidiedAt;
 
     /// <summary>Returns when the window is closed, or after <see cref="Stop"/>.</summary>
     public void Run()
     {
         DrawFrame();
+        world.Host.Log.Trace(FirstFrameTrace);
         var events = new EventPump(window, world);
         var clock = new StepClock();
         while (!isStopped)
@@ -43,7 +46,7 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
     /// <summary>Draws and shows the world as it stands, for a caller that keeps time itself.</summary>
     public void DrawFrame()
     {
-        var size = window.PixelSize;
+        var size = window.Size;
         var canvas = window.Surface.Canvas(size.Width, size.Height);
         if (frames > 0 && rehearsal.TryDequeue(out var rehearse))
         {
@@ -53,8 +56,10 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
 
         renderer.Draw(world, canvas, size.Width, size.Height);
         window.Surface.Present();
-        if (++frames % World.StepsPerSecond == 0)
+        frames++;
+        if (world.Frame - tidiedAt >= World.StepsPerSecond)
         {
+            tidiedAt = world.Frame;
             window.Tidy();
         }
     }

@@ -1,6 +1,6 @@
-using System.Drawing;
 using System.Runtime.InteropServices;
 using Pomi.Engine;
+using Pomi.Media;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -10,8 +10,6 @@ namespace Pomi.Desktop;
 /// <summary>The native window and its GL surface. It is used on the main thread, and stays hidden until it is shown.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
-    public static readonly Size MinimumSize = new(320, 180);
-
     private const string Title = "Pomi's Farm";
 
     /// <summary>Leaves room for the window's frame.</summary>
@@ -21,7 +19,7 @@ public sealed unsafe class GameWindow : IDisposable
     private Task<SKBitmap?>? pendingIcon;
 
     /// <exception cref="StartupException">There is no display, or no GL.</exception>
-    public GameWindow(Size size)
+    public GameWindow(PixelSize size)
     {
         SDL_SetAppMetadata(Title, "", "PomisFarm");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
@@ -50,19 +48,19 @@ public sealed unsafe class GameWindow : IDisposable
             throw StartupException.FromSdl("Cannot open an OpenGL window");
         }
 
-        SDL_SetWindowMinimumSize(window, MinimumSize.Width, MinimumSize.Height);
+        SDL_SetWindowMinimumSize(window, PixelSize.Smallest.Width, PixelSize.Smallest.Height);
         Surface = new GlSurface(window);
     }
 
     public GlSurface Surface { get; }
 
-    public Size PixelSize
+    public PixelSize Size
     {
         get
         {
             int width, height;
             SDL_GetWindowSizeInPixels(window, &width, &height);
-            return new Size(Math.Max(1, width), Math.Max(1, height));
+            return new PixelSize(Math.Max(1, width), Math.Max(1, height));
         }
     }
 
@@ -78,8 +76,8 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SyncWindow(window);
         SDL_Rect safe;
         float inset = SDL_GetWindowSafeArea(window, &safe) ? safe.x * PixelDensity : 0;
-        var size = PixelSize;
-        return new Camera((float)size.Width / size.Height, inset * Camera.ScreenHeight / size.Height);
+        var size = Size;
+        return new Camera(size.Aspect, inset * Camera.ScreenHeight / size.Height);
     }
 
     public void ToggleFullScreen() => SDL_SetWindowFullscreen(window, !Is(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
@@ -127,14 +125,15 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Where windows are sized in pixels, a dense display wants a larger one, as far as there is room.</summary>
-    private static Size ScaledForDisplay(Size size)
+    private static PixelSize ScaledForDisplay(PixelSize size)
     {
         var display = SDL_GetPrimaryDisplay();
         SDL_Rect usable;
         float room = SDL_GetDisplayUsableBounds(display, &usable)
             ? MaxShareOfDisplay * MathF.Min((float)usable.w / size.Width, (float)usable.h / size.Height)
             : 1;
-        return Size.Round(size * MathF.Max(1, MathF.Min(SDL_GetDisplayContentScale(display), room)));
+        float scale = MathF.Max(1, MathF.Min(SDL_GetDisplayContentScale(display), room));
+        return new PixelSize((int)MathF.Round(size.Width * scale), (int)MathF.Round(size.Height * scale));
     }
 
     private bool Is(SDL_WindowFlags anyOf) => (SDL_GetWindowFlags(window) & anyOf) != 0;

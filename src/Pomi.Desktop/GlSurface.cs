@@ -49,6 +49,9 @@ public sealed unsafe class GlSurface : IDisposable
 
     public void Flush() => skia.Flush();
 
+    /// <summary>Returns when GL has done all that it was given.</summary>
+    public void Finish() => skia.Flush(submit: true, synchronous: true);
+
     public void Present()
     {
         Flush();

@@ -22,7 +22,7 @@ internal static class Launcher
         var host = new Host(assets, font, saves, new SystemLinks(folder), log) { DeviceModel = settings.DeviceModel };
 
         // Opening the window and building the scene each take much of the first second, so they go side by side.
-        var expected = new Camera((float)settings.WindowSize.Width / settings.WindowSize.Height);
+        var expected = new Camera(settings.WindowSize.Aspect);
         var building = Task.Run(() => Build(host, expected, settings));
         var icon = assets.LoadIcon(Icon, 128);
         using var window = new GameWindow(settings.WindowSize);

@@ -98,17 +98,7 @@ public sealed class AssetStore : IAssetStore
     {
         lock (clip)
         {
-            try
-            {
-                clip.Pcm ??= OggReader.Read(clip.File);
-            }
-            catch (Exception e)
-            {
-                // Damaged data can make the decoder throw almost anything.
-                log.Warn($"Cannot load {clip.Address}: {e.Message}");
-                clip.Pcm = Pcm.Silence;
-            }
-
+            clip.Pcm ??= new OggReader(clip, log).ReadStart();
             return clip.Pcm.Frames > 0;
         }
     }

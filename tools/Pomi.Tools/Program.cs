@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Pomi.Tools.Audio;
+using Pomi.Tools.Bench;
 using Pomi.Tools.Pictures;
 using Pomi.Tools.Playtest;
 
@@ -8,6 +9,7 @@ var tools = new RootCommand("Makes and checks the pictures, sounds and levels of
     PicturesCommand.Create(),
     TourCommand.Create(),
     SoakCommand.Create(),
+    BenchCommand.Create(),
     VoiceCommand.Create(),
     SoundsCommand.Create(),
 };

@@ -8,7 +8,7 @@ public sealed class AudioClip(string address, string file)
     public string Address { get; } = address;
     public string File { get; } = file;
 
-    /// <summary>None until the file is decoded; a voice that is started earlier waits for it.</summary>
+    /// <summary>The start of the sound. None until that is decoded; a voice that is started earlier waits for it.</summary>
     public Pcm? Pcm { get => pcm; set => pcm = value; }
 
     public override string ToString() => Address;
@@ -20,4 +20,7 @@ public sealed record Pcm(short[] Samples, int Channels)
     public static readonly Pcm Silence = new([], 1);
 
     public int Frames => Samples.Length / Channels;
+
+    /// <summary>Begins to decode what follows, for one voice, and never faults. None where the sound ends.</summary>
+    public Func<Task<Pcm>>? Rest { get; init; }
 }

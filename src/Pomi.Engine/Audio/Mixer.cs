@@ -73,7 +73,10 @@ public sealed class Mixer
     private sealed class Voice(AudioSource source, AudioClip clip, bool loop)
     {
         private float gain = source.Volume;
+        private Pcm stretch = Pcm.Silence;
         private int position;
+        private Task<Pcm>? rest;
+        private bool hasBegun;
 
         public AudioSource Source { get; } = source;
         public bool IsStopping { get; set; }
@@ -81,22 +84,34 @@ public sealed class Mixer
 
         public void AddTo(Span<float> output)
         {
-            if (clip.Pcm is not { Frames: > 0 } pcm || (IsStopping && position == 0))
-            {
-                IsDone = IsStopping || clip.Pcm is not null;
-                return;
-            }
-
             float target = IsStopping ? 0 : Source.Volume;
-            for (int i = 0; i + 1 < output.Length && !IsDone; i += 2)
+            for (int i = 0; i + 1 < output.Length && !IsDone && FindSample(); i += 2)
             {
                 gain += Math.Clamp(target - gain, -GainStep, GainStep);
-                int left = position * pcm.Channels;
-                output[i] += pcm.Samples[left] * gain / 32768;
-                output[i + 1] += pcm.Samples[left + pcm.Channels - 1] * gain / 32768;
-                position = (position + 1) % pcm.Frames;
-                IsDone = (position == 0 && !loop) || (IsStopping && gain <= 0);
+                int left = position++ * stretch.Channels;
+                output[i] += stretch.Samples[left] * gain / 32768;
+                output[i + 1] += stretch.Samples[left + stretch.Channels - 1] * gain / 32768;
+                IsDone = IsStopping && gain <= 0;
             }
+        }
+
+        /// <summary>Goes on to the next stretch when one is used up. False at the end, and while the next is being decoded.</summary>
+        private bool FindSample()
+        {
+            while (position == stretch.Frames)
+            {
+                var next = rest is null ? clip.Pcm : rest.IsCompleted ? rest.Result : null;
+                bool isAtEnd = (hasBegun && rest is null && !loop) || clip.Pcm is { Frames: 0 };
+                IsDone = isAtEnd || (IsStopping && (next is null || !hasBegun));
+                if (next is null || IsDone)
+                {
+                    return false;
+                }
+
+                (stretch, position, rest, hasBegun) = (next, 0, next.Rest?.Invoke(), true);
+            }
+
+            return true;
         }
     }
 }

@@ -40,6 +40,8 @@ public sealed class PathCharScript : FarmBehaviour
     private Hopper hopper;
     private float frame;
 
+    public bool IsWalking => charPathAnimating;
+
     private GameCharDetails Details => Object.Get<GameCharDetails>();
     private bool IsBee => Object.Name == "Tibbet";
 

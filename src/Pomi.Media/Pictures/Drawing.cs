@@ -23,7 +23,7 @@ internal sealed class Drawing(Func<Shape[]> read) : IDisposable
     /// <summary>The scene was built with it, and may show it at any moment.</summary>
     public bool IsKept { get; set; }
 
-    /// <summary>When it was last wanted, in milliseconds.</summary>
+    /// <summary>When it was last wanted, in steps.</summary>
     public long UsedAt { get; set; }
 
     public bool IsBusy => StandIn is { IsValueCreated: false } || sizes.Exists(size => size.IsBusy);
@@ -119,7 +119,7 @@ internal sealed class Drawing(Func<Shape[]> read) : IDisposable
     internal sealed class Size(float density, Lazy<RasterSet> rasters)
     {
         private long lastFrame;
-        private long firstFrame;
+        private long wantedSince;
 
         public float Density { get; } = density;
         public Lazy<RasterSet> Rasters { get; } = rasters;
@@ -127,12 +127,12 @@ internal sealed class Drawing(Func<Shape[]> read) : IDisposable
         public bool IsOrdered { get; set; }
         public bool IsBusy => IsOrdered && !Rasters.IsValueCreated;
 
-        /// <summary>Notes that this frame wants it, and gives the number of frames in a row that did so before.</summary>
-        public long WantIn(long frame)
+        /// <summary>Notes that this frame wants it, and gives the time for which every frame has done so.</summary>
+        public long WantIn(long frame, long now)
         {
-            firstFrame = frame - lastFrame > 1 || lastFrame == 0 ? frame : firstFrame;
+            wantedSince = frame - lastFrame > 1 || lastFrame == 0 ? now : wantedSince;
             lastFrame = frame;
-            return frame - firstFrame;
+            return now - wantedSince;
         }
     }
 }

@@ -8,13 +8,13 @@ namespace Pomi.Media;
 /// </summary>
 internal sealed class PictureCache(WorkQueue work, ILog log)
 {
-    /// <summary>A size that lasts fewer frames than this is a moment of a pop or a flip, and gets no raster of its own.</summary>
-    private const int RestFrames = 8;
+    /// <summary>A size that lasts fewer steps than this is a moment of a pop or a flip, and gets no raster of its own.</summary>
+    private const int RestSteps = 8;
 
     /// <summary>A raster that has to be enlarged more than this is replaced at once.</summary>
     private const float Blurred = 1.5f;
 
-    private const long SweepEveryMs = 1000, SizeLifeMs = 4000, DrawingLifeMs = 12_000;
+    private const int Second = World.StepsPerSecond, SweepEvery = Second, SizeLife = 4 * Second, DrawingLife = 12 * Second;
 
     private readonly Lock gate = new();
     private readonly Dictionary<(string File, bool InParts), Drawing> drawings = [];
@@ -25,8 +25,9 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
     private float viewDensity = 720 / Camera.Height;
     private bool waits;
     private long frame;
-    private long now = Environment.TickCount64;
-    private long sweptAt = Environment.TickCount64;
+
+    /// <summary>Times are the world's, in steps.</summary>
+    private long now, sweptAt;
 
     /// <summary>Has the sprite's drawing ready before it is first shown, and from then on.</summary>
     public void Keep(Sprite sprite, string address)
@@ -48,7 +49,7 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
         lock (gate)
         {
             var drawing = DrawingOf(sprite, address);
-            drawing.UsedAt = Environment.TickCount64;
+            drawing.UsedAt = now;
             standIn = drawing.PlanStandIn(viewDensity);
         }
 
@@ -60,7 +61,7 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
     {
         lock (gate)
         {
-            (viewDensity, waits, now) = (density, waitForRasters, Environment.TickCount64);
+            (viewDensity, waits, now) = (density, waitForRasters, world.Frame);
             frame++;
             while (!waits && toWarm.TryDequeue(out var drawing))
             {
@@ -68,7 +69,7 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
                 work.AtLeisure(() => standIn.Value);
             }
 
-            if (now - sweptAt >= SweepEveryMs)
+            if (now - sweptAt >= SweepEvery)
             {
                 sweptAt = now;
                 MarkHeld(world.Root);
@@ -111,7 +112,7 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
 
         var size = drawing.SizeAt(density);
         size.UsedAt = now;
-        bool isDue = size.WantIn(frame) >= RestFrames || best is null || best.Density * Blurred < shown;
+        bool isDue = size.WantIn(frame, now) >= RestSteps || best is null || best.Density * Blurred < shown;
         if (waits || (isDue && !mayLag))
         {
             return size.Rasters.Value;
@@ -160,8 +161,8 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
     {
         foreach (var (key, drawing) in table)
         {
-            drawing.DropSizesUnusedSince(now - SizeLifeMs);
-            if (!drawing.IsKept && drawing.UsedAt < now - DrawingLifeMs && !drawing.IsBusy)
+            drawing.DropSizesUnusedSince(now - SizeLife);
+            if (!drawing.IsKept && drawing.UsedAt < now - DrawingLife && !drawing.IsBusy)
             {
                 drawing.Dispose();
                 table.Remove(key);

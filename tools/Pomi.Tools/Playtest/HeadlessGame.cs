@@ -14,6 +14,9 @@ public sealed record Setup
     public int Seed { get; init; } = 1;
     public float Aspect { get; init; } = 16f / 9;
 
+    /// <summary>The caller takes the mixer's samples, as a sound device would.</summary>
+    public bool IsHeard { get; init; }
+
     /// <summary>Gives the store, from the shipped folder. Left alone, nothing is decoded and every load takes one step.</summary>
     public Func<AssetFolder, ILog, IAssetStore> Assets { get; init; } = (folder, _) => folder;
 
@@ -59,11 +62,12 @@ public sealed class HeadlessGame : HeadlessHost
         };
         World = FarmScene.Create(host, new Camera(setup.Aspect), setup.Seed, setup.Options);
         World.Mixer.Played += (_, clip) => Sounds.Add((World.Time, clip.Address["Assets/Audio/".Length..^".mp3".Length]));
+        World.Mixer.HasOutput = setup.IsHeard;
         World.Boot();
     }
 
-    /// <summary>Raised after every step.</summary>
-    public event Action? Stepped;
+    /// <summary>Raised just before every step, and just after it.</summary>
+    public event Action? Stepping, Stepped;
 
     public World World { get; }
     public GameMain Main => World.Find<GameMain>();
@@ -83,6 +87,7 @@ public sealed class HeadlessGame : HeadlessHost
             World.Loader.WaitForPending();
         }
 
+        Stepping?.Invoke();
         World.Step();
         Stepped?.Invoke();
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Pomi.Desktop;
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Media;
@@ -17,7 +18,7 @@ internal sealed class TourCommand
     private TourCommand(string folder, PixelSize size, Setup setup)
     {
         (this.folder, this.size) = (folder, size);
-        game = new HeadlessGame(setup.Drawn() with { Aspect = (float)size.Width / size.Height });
+        game = new HeadlessGame(setup.Drawn() with { Aspect = size.Aspect });
         player = new ScriptedPlayer(game);
         stills = Stills.Of(game.World);
     }
@@ -25,21 +26,7 @@ internal sealed class TourCommand
     public static Command Create()
     {
         var output = new Argument<DirectoryInfo>("OUT") { Description = "The folder to write to." };
-        var size = new Option<PixelSize>("--size")
-        {
-            Description = "The size of the stills.",
-            HelpName = "WxH",
-            DefaultValueFactory = _ => new PixelSize(1280, 720),
-            CustomParser = result =>
-            {
-                if (!PixelSize.TryParse(result.Tokens[0].Value, out var parsed))
-                {
-                    result.AddError("--size takes a width and a height, such as 1024x768.");
-                }
-
-                return parsed;
-            },
-        };
+        var size = new SizeOption("The size of the stills.");
         var device = new Option<Device>("--device") { Description = "What the game is played on." };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var command = new Command("tour", "Writes a still of every screen and of every game of every level.")

@@ -1,0 +1,93 @@
+using System.CommandLine;
+using System.ComponentModel;
+using System.Diagnostics;
+using Pomi.Desktop;
+using Pomi.Media;
+
+namespace Pomi.Tools.Bench;
+
+/// <summary>Something measured, and the most that it may be.</summary>
+internal sealed record Figure(string Name, double Value, double Limit, string Unit, string Note = "")
+{
+    public bool IsMet => Value <= Limit;
+
+    public override string ToString() =>
+        $"{Name,-46}{Value.ToString(Value < 1 ? "0.###" : "0.#"),7} {Unit,-2}{Limit,8} {Unit,-2}  {(IsMet ? "ok" : "OVER"),-6}{Note}";
+}
+
+/// <summary>Measures the game's speed and memory against their limits.</summary>
+internal static class BenchCommand
+{
+    public static Command Create()
+    {
+        var command = new Command("bench", "Measures speed and memory, and fails if a figure is over its limit. Build for Release.");
+        command.SetAction(_ =>
+        {
+            try
+            {
+                bool needsDisplay = OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "";
+                return needsDisplay ? RunUnderXvfb() : Run();
+            }
+            catch (StartupException problem)
+            {
+                Console.Error.WriteLine(problem.Message);
+                return 1;
+            }
+        });
+        return command;
+    }
+
+    /// <summary>How to start a program that was built beside this one.</summary>
+    public static ProcessStartInfo Sibling(Type inProgram, params string[] arguments) =>
+        new(Path.ChangeExtension(inProgram.Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null), arguments);
+
+    public static double Percentile(this List<double> samples, int percent) =>
+        samples.Order().ElementAt((samples.Count * percent + 99) / 100 - 1);
+
+    private static int Run()
+    {
+        Console.WriteLine($"{$"At {PixelSize.Usual}, on {Environment.ProcessorCount} cores",-46}{"measured",10}{"at most",11}");
+
+        // The play-through reads this process's peak memory, so nothing that needs much may come before it.
+        Func<IEnumerable<Figure>>[] parts = [StartUp.Measure, PlayThrough.Measure, Questions.Measure];
+        bool areAllMet = true;
+        foreach (var figure in parts.SelectMany(measure => measure()))
+        {
+            Console.WriteLine(figure.ToString().TrimEnd());
+            areAllMet &= figure.IsMet;
+        }
+
+        return areAllMet ? 0 : 1;
+    }
+
+    /// <summary>Native libraries see only the environment that a process began with, so the bench begins again.</summary>
+    private static int RunUnderXvfb()
+    {
+        using var server = StartXvfb();
+        try
+        {
+            var again = Sibling(typeof(BenchCommand), "bench");
+            again.Environment["DISPLAY"] = ":" + (server.StandardOutput.ReadLine() ?? throw new StartupException("Xvfb did not start."));
+            using var bench = Process.Start(again)!;
+            bench.WaitForExit();
+            return bench.ExitCode;
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
+    private static Process StartXvfb()
+    {
+        try
+        {
+            string arguments = $"-displayfd 1 -screen 0 {PixelSize.Usual}x24 -nolisten tcp -noreset";
+            return Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
+        }
+        catch (Win32Exception)
+        {
+            throw new StartupException("The bench needs a display: set DISPLAY, or install Xvfb.");
+        }
+    }
+}
