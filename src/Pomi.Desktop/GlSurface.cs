@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -7,7 +8,6 @@ namespace Pomi.Desktop;
 /// <summary>A window's back buffer as a Skia canvas.</summary>
 public sealed unsafe class GlSurface : IDisposable
 {
-    private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
     private const string TooOld = "Cannot start OpenGL: the graphics driver is too old.";
 
@@ -15,6 +15,7 @@ public sealed unsafe class GlSurface : IDisposable
     private readonly SDL_GLContextState* gl;
     private readonly GRGlInterface functions;
     private readonly GRContext skia;
+    private readonly Stopwatch sinceTidy = Stopwatch.StartNew();
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
 
@@ -40,7 +41,7 @@ public sealed unsafe class GlSurface : IDisposable
         if (surface is null || target!.Size != new SKSizeI(width, height))
         {
             DropSurface();
-            target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            target = new GRBackendRenderTarget(width, height, sampleCount: 0, stencilBits: 0, new GRGlFramebufferInfo(0, Rgba8));
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
@@ -58,8 +59,12 @@ public sealed unsafe class GlSurface : IDisposable
         SDL_GL_SwapWindow(window);
     }
 
-    /// <summary>Frees the textures of what has not been drawn for a while.</summary>
-    public void Tidy() => skia.PurgeUnusedResources(milliseconds: 2000);
+    /// <summary>Frees the textures of what has not been drawn since the last time.</summary>
+    public void Tidy()
+    {
+        skia.PurgeUnusedResources(milliseconds: (long)sinceTidy.Elapsed.TotalMilliseconds);
+        sinceTidy.Restart();
+    }
 
     public void Dispose()
     {
@@ -76,7 +81,6 @@ public sealed unsafe class GlSurface : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
     }
 
     private void DropSurface()

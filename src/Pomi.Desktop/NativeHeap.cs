@@ -16,7 +16,7 @@ public static unsafe class NativeHeap
         {
             var set = (delegate* unmanaged<int, int, int>)address;
             set(ArenaLimit, 2);
-            set(MapThreshold, 256 * 1024);
+            set(MapThreshold, 64 * 1024);
         }
     }
 }

@@ -184,7 +184,10 @@ public sealed partial class SceneObject
         {
             IsActive = !IsActive;
             affected.AddRange(components);
-            children.ForEach(child => child.SpreadActivity(affected));
+            foreach (var child in children)
+            {
+                child.SpreadActivity(affected);
+            }
         }
     }
 }

@@ -116,8 +116,14 @@ public sealed class GameCharDetails : FarmBehaviour
         string view = isFront ? "Front" : "";
 
         // A figure that cannot raise its brows keeps them as they are.
-        string? brows = Object.Find(BrowsUp + view) is null ? Brows : face.Brows;
-        string?[] shown = ["Char", face.Eyes, face.Eyelids, brows, face.Mouth];
-        Object.ShowOnly(part => part == shadow || shown.Any(name => part.Name == name + view));
+        string? brows = Object.Find(isFront ? BrowsUp + "Front" : BrowsUp) is null ? Brows : face.Brows;
+        for (int i = 0; i < Object.Children.Count; i++)
+        {
+            var part = Object.Children[i];
+            part.SetActive(part == shadow || Is("Char") || Is(face.Eyes) || Is(face.Eyelids) || Is(brows) || Is(face.Mouth));
+
+            bool Is(string? name) =>
+                part.Name.EndsWith(view, StringComparison.Ordinal) && part.Name.AsSpan(..^view.Length).SequenceEqual(name);
+        }
     }
 }

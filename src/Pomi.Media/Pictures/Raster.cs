@@ -5,7 +5,8 @@ namespace Pomi.Media;
 /// <summary>The pixels of one shape.</summary>
 /// <param name="Box">Where they lie, in the shape's units with y pointing down.</param>
 /// <param name="Density">Pixels to one of those units.</param>
-internal sealed record Raster(SKImage Image, SKRect Box, float Density)
+/// <param name="Flat">The colour of them all, where they are alike.</param>
+internal sealed record Raster(SKImage Image, SKRect Box, float Density, SKColor? Flat = null)
 {
     public bool IsOpaque { get; } = Image.AlphaType == SKAlphaType.Opaque;
 

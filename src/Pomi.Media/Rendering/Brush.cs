@@ -17,6 +17,14 @@ internal sealed class Brush : IDisposable
 
     public void Draw(SKCanvas canvas, Raster raster, Matrix3x2 toPixels, Color tint)
     {
+        if (raster.Flat is { } flat)
+        {
+            canvas.SetMatrix(toPixels.ToSkia());
+            (paint.Color, paint.ColorFilter) = ((Color.FromBytes(flat.Red, flat.Green, flat.Blue) * tint).ToSkia(), null);
+            canvas.DrawRect(raster.Box, paint);
+            return;
+        }
+
         // A backdrop is most of a frame's pixels, and copying them is much quicker than filtering them.
         bool isCopy = raster.IsOpaque && toPixels is { M12: 0, M21: 0 }
             && MathF.Abs(MathF.Abs(toPixels.M11) - raster.Density) + MathF.Abs(toPixels.M22 - raster.Density) < 0.01f;

@@ -15,7 +15,7 @@ public sealed partial class Renderer
         from tint in new[] { Color.White, Color.White.WithAlpha(0.5f), Color.Black, Color.Black.WithAlpha(0.5f) }
         select new Action<SKCanvas>(canvas => Rehearse(canvas, kind, tint));
 
-    private enum Speck { Plain, Turned, Opaque, OpaqueScaled, Masked, Particles, Text }
+    private enum Speck { Plain, Turned, Opaque, OpaqueScaled, Flat, Masked, Particles, Text }
 
     private void Rehearse(SKCanvas canvas, Speck kind, Color tint)
     {
@@ -25,7 +25,7 @@ public sealed partial class Renderer
         using var pixels = new SKBitmap(5, 5, SKImageInfo.PlatformColorType, alpha);
         pixels.Erase(SKColors.White);
         using var image = SKImage.FromBitmap(pixels);
-        var raster = new Raster(image, new SKRect(0, 0, 5, 5), Density: 1);
+        var raster = new Raster(image, new SKRect(0, 0, 5, 5), Density: 1, kind == Speck.Flat ? SKColors.White : null);
         var toPixels = kind switch
         {
             Speck.Opaque => Matrix3x2.Identity,

@@ -14,7 +14,6 @@ namespace Pomi.Tools.Bench;
 internal sealed class PlayThrough
 {
     private const int StepsToAFrame = 10;
-    private const float WindSeconds = 3;
 
     private readonly HeadlessGame game;
     private readonly GameWindow window;
@@ -23,7 +22,6 @@ internal sealed class PlayThrough
     private readonly float[] sound = new float[2 * Mixer.SampleRate / World.StepsPerSecond];
     private readonly Stopwatch step = new();
     private TimeSpan allSteps;
-    private double windEnds;
 
     private PlayThrough(HeadlessGame game, GameWindow window, Renderer renderer)
     {
@@ -31,14 +29,12 @@ internal sealed class PlayThrough
         loop = new GameLoop(window, renderer, game.World);
         scenes =
         [
-            new("puzzle wind", () => game.World.Time < windEnds),
-            new("a walk", () => game.Main.currCharGameIcon?.Get<PathCharScript>().IsWalking == true),
-            new("balloons", () => game.Refs.goodJobObj.IsActive),
+            new("puzzle wind", seconds: 2, () => game.Main.CurrentMiniGame is Puzzle && game.Sounds[^1].Clip.EndsWith("/wind")),
+            new("a walk", seconds: 2, () => game.Main.currCharGameIcon?.Get<PathCharScript>().IsWalking == true),
+            new("balloons", seconds: 7, () => game.Refs.goodJobObj.IsActive),
         ];
         game.Stepping += step.Restart;
         game.Stepped += AfterStep;
-        game.World.Mixer.Played += (_, clip) =>
-            windEnds = Path.GetFileNameWithoutExtension(clip.File) == "wind" ? game.World.Time + WindSeconds : windEnds;
     }
 
     public static IEnumerable<Figure> Measure()
@@ -97,22 +93,16 @@ internal sealed class PlayThrough
         }
     }
 
-    private sealed class BusyScene(string name, Func<bool> isShowing)
+    private sealed class BusyScene(string name, float seconds, Func<bool> begins)
     {
-        private bool hasBegun, isOver;
+        private int stepsTimed;
 
         /// <summary>In milliseconds: the step, the drawing, and the wait for GL to finish.</summary>
         public List<double> Frames { get; } = [];
 
-        public void AwaitNext() => hasBegun = isOver = false;
+        public void AwaitNext() => stepsTimed = 0;
 
-        public bool IsTimedNow()
-        {
-            bool isTimed = !isOver && isShowing();
-            isOver = hasBegun && !isTimed;
-            hasBegun |= isTimed;
-            return isTimed;
-        }
+        public bool IsTimedNow() => (stepsTimed > 0 || begins()) && ++stepsTimed <= World.StepsIn(seconds);
 
         public Figure[] Figures() =>
         [

@@ -18,10 +18,10 @@ internal static class Questions
             select (Name: $"level {options.SkipToLevel} game {options.SkipToGame}, {game.Item.GetType().Name}",
                 Setup: new Setup { Options = options })).ToList();
 
-        // The smallest object has 24 bytes, so this limit allows one in a dozen steps.
+        // The smallest object has 24 bytes: the limit leaves room for a blink, and none for anything made in every step.
         foreach (var device in Enum.GetValues<Device>())
         {
-            yield return Worst($"allocation in a waiting step, {device}", 2, "B", setup => BytesPerWaitingStep(setup.On(device)));
+            yield return Worst($"allocation in a waiting step, {device}", 20, "B", setup => BytesPerWaitingStep(setup.On(device)));
         }
 
         yield return Worst("a question's assets, request to reveal", 150, "ms", LoadingTime);
