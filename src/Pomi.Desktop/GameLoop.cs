@@ -9,9 +9,11 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
 {
     public const string FirstFrameTrace = "first frame shown";
 
+    private const int CollectEvery = 10 * World.StepsPerSecond;
+
     private readonly Queue<Action<SKCanvas>> rehearsal = new(renderer.Rehearsal());
     private volatile bool isStopped;
-    private long frames, tidiedAt;
+    private long frames, tidiedAt, collectedAt;
 
     /// <summary>Returns when the window is closed, or after <see cref="Stop"/>.</summary>
     public void Run()
@@ -62,5 +64,21 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
             tidiedAt = world.Frame;
             window.Tidy();
         }
+
+        if (world.Frame - collectedAt >= CollectEvery)
+        {
+            collectedAt = world.Frame;
+            Task.Run(GiveBackMemory);
+        }
+    }
+
+    /// <summary>
+    /// What is left of parsed drawings and played sounds has lived long enough to count as old, and the collector would
+    /// let tens of megabytes of it pile up. It collects in the background, so the game does not stop.
+    /// </summary>
+    private static void GiveBackMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        NativeHeap.Trim();
     }
 }

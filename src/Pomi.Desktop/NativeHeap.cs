@@ -19,4 +19,13 @@ public static unsafe class NativeHeap
             set(MapThreshold, 64 * 1024);
         }
     }
+
+    /// <summary>Gives the system back the pages that lie free between blocks in use.</summary>
+    public static void Trim()
+    {
+        if (NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out nint address))
+        {
+            ((delegate* unmanaged<nuint, int>)address)(0);
+        }
+    }
 }

@@ -9,8 +9,7 @@ namespace Pomi.Media;
 internal sealed class Drawing(Func<Shape[]> read) : IDisposable
 {
     /// <summary>The most that a stand-in covers, in square world units at the view's density.</summary>
-    /// <remarks>Those of the scene's own drawings are many and are never dropped, so they are smaller.</remarks>
-    private const float StandInArea = 9, KeptStandInArea = 3;
+    private const float StandInArea = 4;
 
     /// <summary>Stand-ins stay in memory, so they grow no finer than for a view of 1080 lines.</summary>
     private const float MaxStandInDensity = 108;
@@ -38,7 +37,7 @@ internal sealed class Drawing(Func<Shape[]> read) : IDisposable
         }
 
         float area = shapes.Value.Sum(shape => shape.Content.Width * shape.Content.Height);
-        float density = MathF.Min(viewDensity, MaxStandInDensity) * MathF.Min(1, MathF.Sqrt((IsKept ? KeptStandInArea : StandInArea) / area));
+        float density = MathF.Min(viewDensity, MaxStandInDensity) * MathF.Min(1, MathF.Sqrt(StandInArea / area));
         return Rasterise(Densities.StepFor(density, viewDensity));
     });
 
