@@ -58,7 +58,11 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
 
         renderer.Draw(world, canvas, size.Width, size.Height);
         window.Surface.Present();
-        frames++;
+        if (frames++ == 0)
+        {
+            Task.Run(Precompiler.CompileGame);
+        }
+
         if (world.Frame - tidiedAt >= World.StepsPerSecond)
         {
             tidiedAt = world.Frame;

@@ -4,7 +4,7 @@ namespace Pomi.Desktop;
 
 public static unsafe class NativeHeap
 {
-    private const int MapThreshold = -3, ArenaLimit = -8;
+    private const int TrimThreshold = -1, MapThreshold = -3, ArenaLimit = -8;
 
     /// <summary>
     /// The GNU C library gives each thread a heap of its own and keeps large blocks that are freed, so rasters made on
@@ -16,7 +16,10 @@ public static unsafe class NativeHeap
         {
             var set = (delegate* unmanaged<int, int, int>)address;
             set(ArenaLimit, 2);
-            set(MapThreshold, 64 * 1024);
+            set(MapThreshold, 128 * 1024);
+
+            // Software GL takes and frees small blocks in every frame, and getting their pages anew each time is slow.
+            set(TrimThreshold, 16 * 1024 * 1024);
         }
     }
 

@@ -46,8 +46,12 @@ internal sealed class Cutout : IDisposable
 
     public void Dispose() => Shader.Dispose();
 
-    private static SKShader ToShader(Raster raster, Matrix3x2 toPicture) => raster.Image.ToShader(
-        SKShaderTileMode.Decal, SKShaderTileMode.Decal, Brush.Smooth, raster.PixelsToUnits.PostConcat(toPicture.ToSkia()));
+    private static SKShader ToShader(Raster raster, Matrix3x2 toPicture)
+    {
+        // Repeating a clear border looks the same as having nothing beyond it, and is quicker.
+        var beyond = raster.IsOpaque ? SKShaderTileMode.Decal : SKShaderTileMode.Clamp;
+        return raster.Image.ToShader(beyond, beyond, Brush.Smooth, raster.PixelsToUnits.PostConcat(toPicture.ToSkia()));
+    }
 
     private static SKShader Blend(SKBlendMode mode, SKShader below, SKShader above)
     {

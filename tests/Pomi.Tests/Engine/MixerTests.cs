@@ -87,6 +87,19 @@ public sealed class MixerTests : EngineFixture
         Assert.Equal([0.25f, 0.125f, 0], Left(3));
     }
 
+    [Fact]
+    public void AClipInStretchesWaitsForOneThatIsLateAndLoopsWithoutASeam()
+    {
+        var rest = new TaskCompletionSource<Pcm>();
+        (source.Clip, source.Loop) = (Clip(1, 0.25f), true);
+        source.Clip.Pcm = source.Clip.Pcm! with { Rest = () => rest.Task };
+        source.Play();
+        Assert.Equal([0.25f, 0, 0], Left(3));
+
+        rest.SetResult(Clip(1, 0.5f, 0.75f).Pcm! with { Rest = () => Task.FromResult(Pcm.Silence) });
+        Assert.Equal([0.5f, 0.75f, 0.25f, 0.5f, 0.75f], Left(5));
+    }
+
     private static AudioClip Clip(int channels, params float[] samples) =>
         new("", "") { Pcm = new Pcm(Array.ConvertAll(samples, sample => (short)(sample * 32768)), channels) };
 

@@ -1,3 +1,4 @@
+using NVorbis;
 using Pomi.Engine;
 
 namespace Pomi.Tests.Media;
@@ -44,5 +45,23 @@ public sealed class AssetStoreTests : IDisposable
         Assert.InRange(good.Pcm!.Frames, Mixer.SampleRate / 10, 3 * Mixer.SampleRate);
         Assert.InRange(good.Pcm.Samples.Max(), 3000, short.MaxValue);
         Assert.Same(Pcm.Silence, bad.Pcm);
+    }
+
+    [Fact]
+    public async Task ALongClipHoldsOnlyItsStartAndEveryPlayingGetsAllTheRest()
+    {
+        easel.Write("tune.ogg", File.ReadAllBytes(Path.Combine(AssetFolder.ShippedRoot, "Audio", "Music", "game intro.ogg")));
+        var clip = (await easel.Assets.LoadClip("Assets/tune.mp3"))!;
+        using var ogg = new VorbisReader(clip.File);
+        float[] whole = new float[ogg.TotalSamples * ogg.Channels];
+        ogg.ReadSamples(whole);
+
+        Assert.InRange(clip.Pcm!.Frames, 1, Mixer.SampleRate);
+        foreach (var samples in await Task.WhenAll(Play(clip.Pcm), Play(clip.Pcm)))
+        {
+            Assert.Equal(Array.ConvertAll(whole, sample => (short)(sample * short.MaxValue)), samples);
+        }
+
+        static async Task<short[]> Play(Pcm pcm) => [.. pcm.Samples, .. pcm.Rest is null ? [] : await Play(await pcm.Rest())];
     }
 }

@@ -30,6 +30,20 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void ADrawingOfOneColourIsTintedLikeAnyOtherAndAFineMarkOnOneIsKept()
+    {
+        const string Ground = "<path d='M-200-200h400v400h-400z' fill='yellow'/>";
+        var flat = easel.Assets.FindSprite(easel.Draw("flat", Ground));
+        var marked = easel.Assets.FindSprite(easel.Draw("marked", Ground + "<path d='M100 100h10v10h-10z'/>"));
+        easel.Add(new SpriteRenderer { Sprite = flat, Color = new(0, 1, 1, 0.2f) }, x: -5);
+        easel.Add(new SpriteRenderer { Sprite = marked });
+
+        using var still = easel.Still();
+        Assert.Equal(new SKColor(204, 255, 204), At(still, -5, 0));
+        Assert.Equal([SKColors.Yellow, SKColors.Black], new[] { At(still, 0, 0), At(still, 1.05f, -1.05f) });
+    }
+
+    [Fact]
     public void APartShowsAloneAndTurnsAboutItsJoint()
     {
         easel.World.Background = Color.Clear;

@@ -1,0 +1,25 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Pomi.Engine;
+using Pomi.Game;
+
+namespace Pomi.Desktop;
+
+/// <summary>A method is compiled when it is first called, and a new screen calls a hundred at once: more than a frame's time.</summary>
+internal static class Precompiler
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>To be run off the main thread, while the logo shows.</summary>
+    public static void CompileGame()
+    {
+        var methods = typeof(GameMain).Assembly.GetTypes().Concat(typeof(World).Assembly.GetTypes())
+            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            .Where(method => method is { ContainsGenericParameters: false, IsAbstract: false });
+        foreach (var method in methods)
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+    }
+}
