@@ -16,10 +16,10 @@ public static unsafe class NativeHeap
         {
             var set = (delegate* unmanaged<int, int, int>)address;
             set(ArenaLimit, 2);
-            set(MapThreshold, 128 * 1024);
 
-            // Software GL takes and frees small blocks in every frame, and getting their pages anew each time is slow.
-            set(TrimThreshold, 16 * 1024 * 1024);
+            // Software GL takes and frees blocks of 64 KiB in every frame, and getting their pages anew each time is slow.
+            set(MapThreshold, 72 * 1024);
+            set(TrimThreshold, 4 * 1024 * 1024);
         }
     }
 

@@ -5,7 +5,7 @@ using Pomi.Game;
 
 namespace Pomi.Desktop;
 
-/// <summary>A method is compiled when it is first called, and a new screen calls a hundred at once: more than a frame's time.</summary>
+/// <summary>A method is compiled at its first call, and a new screen calls a hundred: more than a frame's time.</summary>
 internal static class Precompiler
 {
     private const BindingFlags Declared =

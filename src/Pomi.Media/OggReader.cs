@@ -6,8 +6,8 @@ namespace Pomi.Media;
 /// <summary>Decodes a clip a stretch at a time. Only the first is kept: each playing decodes the rest for itself.</summary>
 internal sealed class OggReader(AudioClip clip, ILog log)
 {
-    /// <summary>In samples: over a third of a second of stereo, and too few for the collector's heap of large objects.</summary>
-    private const int StretchLength = 32768;
+    /// <summary>Over a third of a second, and even in stereo too small for the collector's heap of large objects.</summary>
+    private const int StretchFrames = 16384;
 
     /// <summary>A damaged file is logged, and is silent from there on.</summary>
     public Pcm ReadStart()
@@ -25,7 +25,7 @@ internal sealed class OggReader(AudioClip clip, ILog log)
         try
         {
             var stretch = stretches.MoveNext() ? stretches.Current : Pcm.Silence;
-            if (stretch.Samples.Length == StretchLength)
+            if (stretch.Frames == StretchFrames)
             {
                 return stretch with { Rest = () => Task.Run(readRest) };
             }
@@ -50,9 +50,9 @@ internal sealed class OggReader(AudioClip clip, ILog log)
             throw new InvalidDataException($"Expected one or two channels of sound at {Mixer.SampleRate} Hz.");
         }
 
-        for (long left = ogg.TotalSamples * ogg.Channels; left > 0; left -= StretchLength)
+        for (long left = ogg.TotalSamples; left > 0; left -= StretchFrames)
         {
-            yield return Decode(ogg, (int)Math.Min(left, StretchLength));
+            yield return Decode(ogg, (int)Math.Min(left, StretchFrames) * ogg.Channels);
         }
     }
 

@@ -95,7 +95,7 @@ public sealed class Mixer
             }
         }
 
-        /// <summary>Goes on to the next stretch when one is used up. False at the end, and while the next is being decoded.</summary>
+        /// <summary>Goes on to the next stretch when one is used up. False at the end, and while the next is late.</summary>
         private bool FindSample()
         {
             while (position == stretch.Frames)

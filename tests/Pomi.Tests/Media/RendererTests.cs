@@ -168,6 +168,7 @@ public sealed class RendererTests : IDisposable
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
+                easel.World.Step();
                 renderer.Draw(easel.World, canvas, frame.Width, frame.Height);
                 return !frame.GetPixelSpan().SequenceEqual(first);
             },

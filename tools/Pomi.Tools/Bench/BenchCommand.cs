@@ -12,7 +12,7 @@ internal sealed record Figure(string Name, double Value, double Limit, string Un
     public bool IsMet => Value <= Limit;
 
     public override string ToString() =>
-        $"{Name,-46}{Value.ToString(Value < 1 ? "0.###" : "0.#"),7} {Unit,-2}{Limit,8} {Unit,-2}  {(IsMet ? "ok" : "OVER"),-6}{Note}";
+        $"{Name,-46}{Math.Round(Value, Value < 1 ? 3 : 1),7} {Unit,-2}{Limit,8} {Unit,-2}  {(IsMet ? "ok" : "OVER"),-6}{Note}";
 }
 
 /// <summary>Measures the game's speed and memory against their limits.</summary>
@@ -20,7 +20,7 @@ internal static class BenchCommand
 {
     public static Command Create()
     {
-        var command = new Command("bench", "Measures speed and memory, and fails if a figure is over its limit. Build for Release.");
+        var command = new Command("bench", "Measures speed and memory, and fails if a figure is over its limit.");
         command.SetAction(_ =>
         {
             try
@@ -66,8 +66,9 @@ internal static class BenchCommand
         using var server = StartXvfb();
         try
         {
+            string number = server.StandardOutput.ReadLine() ?? throw new StartupException("Xvfb did not start.");
             var again = Sibling(typeof(BenchCommand), "bench");
-            again.Environment["DISPLAY"] = ":" + (server.StandardOutput.ReadLine() ?? throw new StartupException("Xvfb did not start."));
+            again.Environment["DISPLAY"] = ":" + number;
             using var bench = Process.Start(again)!;
             bench.WaitForExit();
             return bench.ExitCode;

@@ -21,7 +21,7 @@ internal static class Questions
         // The smallest object has 24 bytes: the limit leaves room for a blink, and none for anything made in every step.
         foreach (var device in Enum.GetValues<Device>())
         {
-            yield return Worst($"allocation in a waiting step, {device}", 20, "B", setup => BytesPerWaitingStep(setup.On(device)));
+            yield return Worst($"allocation in a waiting step, {device}", 20, "B", setup => WaitingBytes(setup.On(device)));
         }
 
         yield return Worst("a question's assets, request to reveal", 150, "ms", LoadingTime);
@@ -33,8 +33,8 @@ internal static class Questions
         }
     }
 
-    /// <summary>The mean over ten seconds, once the question has been spoken and the hand has come.</summary>
-    private static double BytesPerWaitingStep(Setup setup)
+    /// <summary>The mean of a step over ten seconds, once the question has been spoken and the hand has come.</summary>
+    private static double WaitingBytes(Setup setup)
     {
         const int Seconds = 10;
         var (game, player) = Open(setup);

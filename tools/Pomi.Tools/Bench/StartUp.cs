@@ -14,7 +14,8 @@ internal static class StartUp
         try
         {
             var times = Enumerable.Range(0, Runs).Select(_ => TimeToFirstFrame(data.FullName)).ToList();
-            return [new("process start to first frame", times.Percentile(50), 1000, "ms", $"median of {Runs}; slowest {times.Max():0}")];
+            string note = $"median of {Runs}; slowest {times.Max():0}";
+            return [new("process start to first frame", times.Percentile(50), 1000, "ms", note)];
         }
         finally
         {
