@@ -59,7 +59,7 @@ public sealed unsafe class GlSurface : IDisposable
         SDL_GL_SwapWindow(window);
     }
 
-    /// <summary>Frees the textures of what has not been drawn since the last time.</summary>
+    /// <summary>Frees the textures that no picture owns, and that have not been used since the last time.</summary>
     public void Tidy()
     {
         skia.PurgeUnusedResources(milliseconds: (long)sinceTidy.Elapsed.TotalMilliseconds);
@@ -69,6 +69,9 @@ public sealed unsafe class GlSurface : IDisposable
     public void Dispose()
     {
         DropSurface();
+
+        // Pictures may outlive the window, and must not reach for their textures then.
+        skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         functions.Dispose();
         SDL_GL_DestroyContext(gl);

@@ -25,6 +25,11 @@ internal sealed class Brush : IDisposable
             return;
         }
 
+        if (canvas.Context is GRContext context)
+        {
+            raster.MoveTo(context);
+        }
+
         // A backdrop is most of a frame's pixels, and copying them is much quicker than filtering them.
         bool isCopy = raster.IsOpaque && toPixels is { M12: 0, M21: 0 }
             && MathF.Abs(MathF.Abs(toPixels.M11) - raster.Density) + MathF.Abs(toPixels.M22 - raster.Density) < 0.01f;

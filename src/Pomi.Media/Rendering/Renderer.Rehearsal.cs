@@ -24,8 +24,8 @@ public sealed partial class Renderer
         // Sides that are powers of two have programs of their own, and rasters seldom have them.
         using var pixels = new SKBitmap(5, 5, SKImageInfo.PlatformColorType, alpha);
         pixels.Erase(SKColors.White);
-        using var image = SKImage.FromBitmap(pixels);
-        var raster = new Raster(image, new SKRect(0, 0, 5, 5), Density: 1, kind == Speck.Flat ? SKColors.White : null);
+        SKColor? flat = kind == Speck.Flat ? SKColors.White : null;
+        using var raster = new Raster(SKImage.FromBitmap(pixels), new SKRect(0, 0, 5, 5), Density: 1, flat);
         var toPixels = kind switch
         {
             Speck.Opaque => Matrix3x2.Identity,

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Pomi.Media;
 
-/// <summary>Draws a world on a canvas of any kind and size. The renderers of one store take turns: never two at once.</summary>
+/// <summary>
+/// Draws a world on a canvas of any size. The renderers of one store take turns, never two at once, and a store that has
+/// been drawn with GL stays with that context.
+/// </summary>
 public sealed partial class Renderer(AssetStore assets, Font font) : IDisposable
 {
     private readonly PictureCache pictures = assets.Pictures;
