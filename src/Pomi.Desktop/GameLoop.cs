@@ -9,7 +9,7 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
 {
     public const string FirstFrameTrace = "first frame shown";
 
-    private const int CollectEvery = 10 * World.StepsPerSecond;
+    private const int CollectEvery = 5 * World.StepsPerSecond;
 
     private readonly Queue<Action<SKCanvas>> rehearsal = new(renderer.Rehearsal());
     private volatile bool isStopped;

@@ -15,7 +15,7 @@ public static unsafe class NativeHeap
         if (NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint address))
         {
             var set = (delegate* unmanaged<int, int, int>)address;
-            set(ArenaLimit, 2);
+            set(ArenaLimit, 1);
 
             // Software GL takes and frees blocks of 64 KiB in every frame, and getting their pages anew each time is slow.
             set(MapThreshold, 72 * 1024);

@@ -14,7 +14,7 @@ internal sealed class PictureCache(WorkQueue work, ILog log)
     /// <summary>A raster that has to be enlarged more than this is replaced at once.</summary>
     private const float Blurred = 1.5f;
 
-    private const int Second = World.StepsPerSecond, SweepEvery = Second, SizeLife = 2 * Second, DrawingLife = 12 * Second;
+    private const int Second = World.StepsPerSecond, SweepEvery = Second, SizeLife = 2 * Second, DrawingLife = 5 * Second;
 
     private readonly Lock gate = new();
     private readonly Dictionary<(string File, bool InParts), Drawing> drawings = [];
