@@ -16,8 +16,6 @@ public sealed class Matching : MiniGame
     public int numCardsPerPair = 2, numberOfChoices = 6;
     public int numbersRangeMin, numbersRangeMax = 10;
 
-    private Routine? questionTimerRoutine;
-
     public enum Category { MatchingColors, MatchingColorItems, MatchingShapes, MatchingShapeItems, MatchingNumbers }
 
     /// <summary>The pending hint.</summary>
@@ -61,17 +59,7 @@ public sealed class Matching : MiniGame
     public void AskNextSetAfter(float seconds)
     {
         gameMainScript.currFindTheMatchPair++;
-        questionTimerRoutine = After(seconds, UpdateQuestionAndVO);
-    }
-
-    /// <summary>For a child who starts on the next set before it has been named.</summary>
-    public void AskPendingQuestionNow()
-    {
-        if (questionTimerRoutine is { IsPending: true })
-        {
-            questionTimerRoutine.Stop();
-            UpdateQuestionAndVO();
-        }
+        After(seconds, UpdateQuestionAndVO);
     }
 
     protected override void Build()

@@ -20,7 +20,6 @@ public sealed partial class InteractiveCard
         if (main.currNumAnswersPerMatchPair++ == 0)
         {
             main.firstMatchCardTouched = cardName;
-            game.AskPendingQuestionNow();
         }
 
         Hold(shouldFlipCard: game.isMemoryMode);
