@@ -26,10 +26,8 @@ public sealed partial class InputManager
         }
 
         var others = Candidates(current, item => item.Position, Vector2.UnitX);
-        var row = others.FindAll(other => other.Aside < sameRowBufferGame);
         MoveCursorTo(
-            row.Where(other => other.Ahead > 0).MinBy(other => other.Ahead)
-            ?? row.Where(other => other.Ahead < 0).MinBy(other => other.Ahead)
+            NextInLine(others)
             ?? others.Where(other => other.Ahead > 0).MinBy(other => other.Ahead)
             ?? others.LastOrDefault());
     }
@@ -112,12 +110,18 @@ public sealed partial class InputManager
 
         float band = sameRowBufferGame;
         var others = Candidates(current, placeOf, way);
-        var line = others.FindAll(other => other.Aside < band);
         MoveCursorTo(
-            line.Where(other => other.Ahead > 0).MinBy(other => other.Ahead)
-            ?? line.Where(other => other.Ahead < 0).MinBy(other => other.Ahead)
+            NextInLine(others)
             ?? others.Where(other => other.Ahead > band).MinBy(other => other.Aside)
             ?? others.Where(other => other.Ahead < -band).MinBy(other => other.Aside));
+    }
+
+    /// <summary>The nearest item ahead in the cursor's own row or column, or else the one at its far end.</summary>
+    private Candidate? NextInLine(List<Candidate> others)
+    {
+        var line = others.FindAll(other => other.Aside < sameRowBufferGame);
+        return line.Where(other => other.Ahead > 0).MinBy(other => other.Ahead)
+            ?? line.Where(other => other.Ahead < 0).MinBy(other => other.Ahead);
     }
 
     private List<Candidate> Candidates(SceneObject current, Func<SceneObject, Vector2> placeOf, Vector2 way) =>
