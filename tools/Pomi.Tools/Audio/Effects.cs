@@ -76,7 +76,7 @@ internal static class Effects
             (0.95, f.Pop(600) * 0.8))),
         new("Waypoints/Rewards/Animations/wow", 6, f => Mix(
             (0, Play(Harp, 0.045, "C4 E4 G4 A4 C5 E5 G5 A5 C6 - - - - - - - -", 1.4) * 0.6),
-            (0.1, Crowd(f, "Wow!", voices: 4, seconds: 0.85, [0, 5, 6, 2, -1])))),
+            (0.1, Crowd("wow")))),
         new("Waypoints/Rewards/Pick Ups/frog lands", 7, f => Mix(
             (0, f.Thump(170, 0.12) * 0.7 + f.Puff(0.09, [1800, 900]) * 0.6), (0.03, Bubble(290, 0.2)),
             (0.14, f.Droplets(4, 0.2, 900) * 0.3))),
@@ -134,13 +134,13 @@ internal static class Effects
     ];
 
     private static Sound Cheers(Foley f) => Mix(
-        (0, Crowd(f, "Yay!", voices: 7, seconds: 1, [1, 5, 6, 5, 2])),
-        (0.75, Crowd(f, "Hooray!", voices: 4, seconds: 1.1, [0, 6, 6, 2]) * 0.8),
+        (0, Crowd("yay")),
+        (0.75, Crowd("hooray") * 0.8),
         (0, f.Scatter(120, 2.6, () => f.Puff(0.04, [f.Between(900, 2400)], 2)).Shape([0.4, 1, 1, 0.7, 0]) * 0.6));
 
-    // Children, no two of whom agree on the note or the moment.
-    private static Sound Crowd(Foley f, string word, int voices, double seconds, Curve melody) => f.Scatter(voices, 0.16, () =>
-        new Call(seconds * f.Between(0.85, 1.1), f.Between(1.12, 1.38), melody, Bleat: 0.12, f.Between(4, 7)).Sing(word));
+    /// <summary>A recording of several children shouting a word together, from the folder beside this file.</summary>
+    private static Sound Crowd(string word) =>
+        SoundFile.Read(ProjectRoot.Resolve("tools", "Pomi.Tools", "Audio", "Crowd", word + ".wav")).Normalize();
 
     private static Sound SlideWhistle(Foley f, double seconds, Curve hertz) =>
         (Tone(seconds, hertz, 0.12, wobble: 0.012, wobbleRate: 8) + f.Noise(seconds, hertz, 8) * 0.35).Fade(0.05, seconds / 3);
