@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Pomi.Tools.Audio;
 
-/// <summary>Takes a recording of each line, from whatever source, and trims, fits, levels and encodes it.</summary>
+/// <summary>Takes a recording of each line and trims, fits, levels and encodes it.</summary>
 internal static class VoiceCommand
 {
     /// <summary>In dB under the loudest moment: low enough to keep the "f" of "five" and the "th" of "three".</summary>
@@ -12,18 +12,21 @@ internal static class VoiceCommand
     {
         var from = new Option<DirectoryInfo>("--from")
         {
-            Description = "Take each line from DIR/<key>.wav instead of speaking it.",
+            Description = "The recordings, one for each line, as DIR/<key>.wav.",
             HelpName = "DIR",
+            Required = true,
         }.AcceptExistingOnly();
         var only = Batch.OnlyOption();
-        var command = new Command("voice", "Makes assets/Audio/Voice from the lines in tools/voice.tsv.") { from, only };
+        var command = new Command("voice", "Makes assets/Audio/Voice from a recording of each line in tools/voice.tsv.")
+        {
+            from, only,
+        };
         command.SetAction(arguments =>
         {
-            Func<VoiceLine, Sound> record = arguments.GetValue(from) is { } folder
-                ? line => SoundFile.Read(Path.Combine(folder.FullName, line.Key + ".wav"))
-                : Narrator.Say;
+            var folder = arguments.GetRequiredValue(from).FullName;
             return Batch.Run(
-                VoiceLine.ReadTable().Select(line => new Job(line.Key, () => Finish(line, record(line)))),
+                VoiceLine.ReadTable().Select(line => new Job(line.Key,
+                    () => Finish(line, SoundFile.Read(Path.Combine(folder, line.Key + ".wav"))))),
                 arguments.GetRequiredValue(only));
         });
         return command;
