@@ -183,18 +183,21 @@ public sealed partial class SequenceBuildNum
         animationsScript.ScalePopShort(obj);
     }
 
-    /// <summary>The slots appear one by one and say their numbers; then the cards wait off screen for the reveal.</summary>
+    /// <summary>
+    /// The slots appear one by one and say their numbers, but the gap gives nothing away; then the cards wait off
+    /// screen for the reveal.
+    /// </summary>
     private void ShowSequence()
     {
         slotGroup.HideChildren();
         slotGroup.SetActive(true);
         foreach (var (i, slot) in sequenceItemsList.Index())
         {
-            bool isLast = i == sequenceItemsList.Count - 1;
+            bool isGap = i == question.Gap;
             After(Beat * i, () =>
             {
-                PopWithVoice(slot.Object, isLast ? null : slot.cardVO);
-                if (isLast)
+                PopWithVoice(slot.Object, isGap ? null : slot.cardVO);
+                if (isGap)
                 {
                     audioManagerScript.CallGameVO(Sounds.UhOh);
                 }

@@ -24,6 +24,21 @@ public sealed class DragGameTests
         Assert.Equal(next, table.Main.CurrentMiniGame);
     }
 
+    [Theory]
+    [InlineData(1, "What's missing?")]
+    [InlineData(3, "What's missing?")]
+    [InlineData(4, "What comes next?")]
+    public void ASequenceSaysEachOfItsNumbersAndUhOhAtTheGap(int gap, string question)
+    {
+        var table = new Table(FillGap(numbers: 4, gap: gap, cards: 3, startUpTo: 5));
+        double start = table.Game.World.Time;
+        table.Settle();
+
+        var row = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(slot => slot.Get<SlotItemInfo>());
+        var said = row.Select((slot, i) => i == gap - 1 ? "Uh oh!" : Numbers.Word(int.Parse(slot.slotAnswer)));
+        Assert.Equal([.. said, question], table.HeardSince(start));
+    }
+
     [Fact]
     public void ATappedCardSaysItsNameAndEitherOfTwoEqualDigitsTakesEitherSlot()
     {
