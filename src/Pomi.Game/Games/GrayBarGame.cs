@@ -5,15 +5,24 @@ public abstract class GrayBarGame : MiniGame
 {
     public int numberOfChoices;
 
-    /// <summary>Closes the gap that a wrong card has left.</summary>
+    /// <summary>Closes the gap that a wrong card has left: the cards that remain stand a spot apart, in the middle.</summary>
     public void UpdateLayout()
     {
         var spots = layoutOptions.Select(spot => spot.X).Order().ToList();
+        float spacing = spots.Count > 1 ? spots[1] - spots[0] : 0;
         var remaining = gameMainScript.Cards.Where(card => !card.isCardSelected).OrderBy(card => card.Object.X).ToList();
         foreach (var (i, card) in remaining.Index())
         {
-            float x = remaining.Count == 1 ? 0 : spots[0] + (spots[1] - spots[0]) * (i + 0.5f);
-            animationsScript.RepositionCards(card.Object, x);
+            animationsScript.RepositionCards(card.Object, spacing * (i - (remaining.Count - 1) / 2f));
+        }
+    }
+
+    /// <summary>At the win the row stops closing up, so that the winner hops where it stands.</summary>
+    public void StopClosingUp()
+    {
+        foreach (var card in gameMainScript.Cards)
+        {
+            card.Object.KillTweens(Channel.X);
         }
     }
 

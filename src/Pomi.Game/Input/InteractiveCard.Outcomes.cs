@@ -14,6 +14,7 @@ public sealed partial class InteractiveCard
             return;
         }
 
+        (main.CurrentMiniGame as GrayBarGame)?.StopClosingUp();
         foreach (var card in RecordOutcome(wasCorrect: true))
         {
             card.StopFloating();

@@ -96,23 +96,51 @@ public sealed class CardGameTests
                 .Select(shape => shape.Sprite)];
     }
 
-    [Fact]
-    public void AWrongCardFallsFromUnderTheBarAndTheRestCloseUp()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AWrongCardFallsFromUnderTheBarAndTheRestCloseUpInTheMiddle(int wrongs)
     {
         var table = new Table(Add(cards: 4, upTo: 5));
         table.Settle();
         float[] spots = [.. table.Main.Cards.Select(card => card.Object.X).Order()];
-        var wrong = table.Player.WrongMove()!.Item;
+        for (int i = 0; i < wrongs; i++)
+        {
+            var wrong = table.Player.WrongMove()!.Item;
+            table.Player.Tap(wrong);
+            table.Player.Tap(wrong);
+            table.Game.Run(1.5f);
+            Assert.InRange(wrong.Y, -20, -7);
+        }
 
-        table.Player.Tap(wrong);
-        table.Player.Tap(wrong);
-        table.Game.Run(1.5f);
-
-        Assert.InRange(wrong.Y, -20, -7);
+        // As many cards as are left stand a spot apart, as they would have been dealt.
+        float spacing = spots[1] - spots[0];
+        var left = Enumerable.Range(0, spots.Length - wrongs).Select(i => (i - (spots.Length - wrongs - 1) / 2f) * spacing);
         Assert.Equal(
-            spots.Zip(spots[1..], (left, right) => (left + right) / 2),
+            left,
             table.Main.Cards.Where(card => card.CanBePicked).Select(card => card.Object.X).Order(),
             (a, b) => MathF.Abs(a - b) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.05f)]
+    public void ARightCardPickedJustAfterAWrongOneHopsWhereItStands(float after)
+    {
+        var table = new Table(HowManyThings(cards: 4, upTo: 5));
+        table.Settle();
+        var (wrong, right) = (table.Player.WrongMove()!.Item, table.Player.RightMove()!.Item);
+        table.Player.Tap(wrong);
+        table.Game.Run(after);
+
+        float x = right.X;
+        table.Player.Tap(right);
+        table.Game.RunUntil(() => !right.IsActive, each: () =>
+        {
+            table.Game.Step();
+            Assert.Equal(x, right.X, 0.001f);
+        });
     }
 
     [Theory]
