@@ -77,7 +77,9 @@ internal static class GameScreen
         var pieces = basket.AddChild("Basket").At(0, 1).AddChild("Basket Pieces");
         pieces.Picture("Back", pieces.Sprite("Game/basket", "Back"), Layer.Table);
         pieces.Picture("Front", pieces.Sprite("Game/basket", "Front"), Layer.Table, 3);
-        pieces.Canvas().At(0, -1.2f).Text("ItemNumText", "", 92, Layer.Table, 4);
+        // The count stands on a ground of its own, which shows only with a number on it.
+        var number = pieces.Canvas().At(0, -1.2f).Text("ItemNumText", "", 92, Layer.Table, 4);
+        number.Picture("Ground", pieces.Sprite("Game/basket", "Counter"), Layer.Table, 3).Scaled(Build.CanvasUnits);
 
         var layouts = pieces.AddChild("Item In Basket Layouts");
         for (int count = 1; count <= 10; count++)

@@ -1,7 +1,10 @@
 using Pomi.Engine;
 using Pomi.Game;
+using Pomi.Media;
 using Pomi.Tools.Playtest;
+using SkiaSharp;
 using static Pomi.Scene.Games;
+using static Pomi.Tests.Media.Easel;
 
 namespace Pomi.Tests.Games;
 
@@ -129,6 +132,29 @@ public sealed class DragGameTests
         Assert.Equal(("1", 1, home), (count.Text, count.Alpha, (basket.Position, basket.Scale)));
         Assert.Single(basket["Basket", "Basket Pieces", "Item In Basket Layouts"].GetAll<SpriteRenderer>(),
             fruit => fruit.IsVisible);
+    }
+
+    [Fact]
+    public void TheBasketsCounterIsNotInViewUntilTheFirstFruitLands()
+    {
+        var game = new HeadlessGame(new Setup().Drawn().Playing(FillBasket(from: 3, upTo: 3)));
+        var player = new ScriptedPlayer(game);
+        player.GoToQuestion();
+        game.Run(3);
+
+        // Beside the numeral, where the counter's white ground would be.
+        var counter = game.Refs.basketObj["Basket", "Basket Pieces", "Canvas"].Position - new Vector2(0.45f, 0);
+        SKColor Ground()
+        {
+            using var still = Stills.Of(game.World).Take(game.World, 640, 360);
+            return At(still, counter.X, counter.Y);
+        }
+
+        var white = SKColor.Parse("#FFFDF6");
+        Assert.NotEqual(white, Ground());
+        player.Make(player.RightMove()!);
+        game.Run(1);
+        Assert.Equal(white, Ground());
     }
 
     [Fact]
