@@ -85,7 +85,7 @@ public sealed class AssetStore : IAssetStore
         {
             if (!clips.TryGetValue(address, out var held) || !held.TryGetTarget(out var clip))
             {
-                clip = new AudioClip(address, found.File);
+                clip = new AudioClip(address, found.File) { Seconds = found.Seconds };
                 clips[address] = new WeakReference<AudioClip>(clip);
             }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using NVorbis;
+using Pomi.Engine;
+using Pomi.Tools.Playtest;
 
 namespace Pomi.Tests;
 
@@ -17,6 +19,14 @@ public sealed class AudioAssetTests(AudioAssetTests.Library library) : IClassFix
 
         Assert.Equal(limits.Keys.Order(), library.Under("Voice/").Select(clip => clip.Key).Order());
         Assert.All(library.Under("Voice/"), clip => Assert.InRange(clip.Seconds, 0.2, limits[clip.Key]));
+    }
+
+    [Fact]
+    public void TheGameKnowsHowLongEachSoundLastsWithoutDecodingIt()
+    {
+        var folder = new AssetFolder(Path.Combine(library.Root, "assets"), new HeadlessHost());
+        Assert.All(library.Clips,
+            clip => Assert.Equal(clip.Seconds, folder.FindClip($"Assets/Audio/{clip.Key}.mp3")!.Seconds, 0.001));
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public sealed class AudioClip(string address, string file)
     public string Address { get; } = address;
     public string File { get; } = file;
 
+    /// <summary>How long the sound lasts. 0 where that is not known.</summary>
+    public float Seconds { get; init; }
+
     /// <summary>The start of the sound. None until that is decoded; a voice that is started earlier waits for it.</summary>
     public Pcm? Pcm { get => pcm; set => pcm = value; }
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
@@ -5,8 +6,9 @@ using System.Xml;
 namespace Pomi.Engine;
 
 /// <summary>
-/// Maps addresses to the files of an assets folder and reads the drawings' measures. It decodes nothing, which is all
-/// that a game needs when nobody is watching; a host that draws and plays puts its own store on top. Thread-safe.
+/// Maps addresses to the files of an assets folder and reads the drawings' measures and the sounds' lengths. It decodes
+/// nothing, which is all that a game needs when nobody is watching; a host that draws and plays puts its own store on
+/// top. Thread-safe.
 /// </summary>
 public sealed class AssetFolder : IAssetStore
 {
@@ -59,12 +61,43 @@ public sealed class AssetFolder : IAssetStore
 
     public AudioClip? FindClip(string address) =>
         clips.TryGetValue(address, out var clip) ? clip
-        : File.Exists(FileOf(address)) ? clips.GetOrAdd(address, new AudioClip(address, FileOf(address)))
+        : File.Exists(FileOf(address))
+            ? clips.GetOrAdd(address, new AudioClip(address, FileOf(address)) { Seconds = LengthOf(FileOf(address)) })
         : Missing<AudioClip>(address);
 
     public Task<Sprite?> LoadSprite(string address) => Task.FromResult(FindSprite(address));
 
     public Task<AudioClip?> LoadClip(string address) => Task.FromResult(FindClip(address));
+
+    /// <summary>
+    /// Reads where the last page of an Ogg file ends: the count of its samples, at the only rate that is played.
+    /// </summary>
+    private static float LengthOf(string file)
+    {
+        const int LongestPage = 65307, HeaderBytes = 14, LastPageFlag = 4;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            byte[] tail = new byte[Math.Min(stream.Length, LongestPage)];
+            stream.Seek(-tail.Length, SeekOrigin.End);
+            stream.ReadExactly(tail);
+
+            // The capture pattern may also turn up in a page's data; only the last page's header counts.
+            int page = tail.Length;
+            while ((page = tail.AsSpan(0, page).LastIndexOf("OggS"u8)) >= 0)
+            {
+                if (page + HeaderBytes <= tail.Length && tail[page + 4] == 0 && (tail[page + 5] & LastPageFlag) != 0)
+                {
+                    return BinaryPrimitives.ReadInt64LittleEndian(tail.AsSpan(page + 6)) / (float)Mixer.SampleRate;
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0;
+    }
 
     private T? Missing<T>(string address) where T : class
     {
