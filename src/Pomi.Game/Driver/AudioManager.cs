@@ -25,6 +25,10 @@ public sealed partial class AudioManager : FarmBehaviour
 
     private bool AreSoundsOn => saveLoadManagerScript.mainSavedData.isSoundEffectsToggledOn;
 
+    /// <summary>Seconds from the start of the question until the last of its main wording has been said.</summary>
+    public float QuestionSeconds =>
+        questionVoTiming.Select(part => part.timeToPlayDelay + (part.questionVO?.Seconds ?? 0)).DefaultIfEmpty().Max();
+
     /// <summary>Plays a registered sound. A name that is not registered plays nothing.</summary>
     public void CallGameVO(string soundName) => CallGameVO(mainSoundsList.Find(sound => sound.soundName == soundName)?.audioClip);
 

@@ -10,6 +10,7 @@ public sealed partial class GameMain
     private float questionTextOrigFontSize;
     private Routine? pendingQuestion;
     private bool speaksWhenLoaded;
+    private Action? onceHeard;
 
     /// <summary>Loads started under an earlier number belong to a game that is gone.</summary>
     private int loadBatch;
@@ -56,12 +57,16 @@ public sealed partial class GameMain
     /// <summary>
     /// Speaks a follow-up question after a wait, or when its clips arrive if that is later, unless a pick comes first.
     /// </summary>
-    public void AskFollowUpAfter(float seconds, Action alongside) => pendingQuestion = After(seconds, () =>
-    {
-        alongside();
-        speaksWhenLoaded = true;
-        CheckIfAllHasLoaded();
-    });
+    /// <param name="alongside">Runs at the end of the wait.</param>
+    /// <param name="onceHeard">Runs when the question has been said to its end.</param>
+    public void AskFollowUpAfter(float seconds, Action? alongside = null, Action? onceHeard = null) =>
+        pendingQuestion = After(seconds, () =>
+        {
+            alongside?.Invoke();
+            speaksWhenLoaded = true;
+            this.onceHeard = onceHeard;
+            CheckIfAllHasLoaded();
+        });
 
     /// <summary>
     /// Loads a card picture for the running game. The gate waits for it, and for loads that its callback starts.
@@ -123,6 +128,10 @@ public sealed partial class GameMain
         {
             speaksWhenLoaded = false;
             audioManagerScript.PlayQuestionVO(wasQuestionPressed: false);
+            if (onceHeard is { } then)
+            {
+                pendingQuestion = After(audioManagerScript.QuestionSeconds, then);
+            }
         }
     }
 }

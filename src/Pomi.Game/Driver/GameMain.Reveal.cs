@@ -67,6 +67,7 @@ public sealed partial class GameMain
                 break;
             case TouchTheNumber.Category.teachChoose:
                 numbers.UpdateQuestionAndVO();
+                inputControllerScript.makeButtonsActive();
                 AskFollowUpAfter(2.5f, ShowQuestionAndButtons);
                 break;
             default:

@@ -58,13 +58,12 @@ public sealed class TouchTheNumber : MiniGame
         }
     }
 
-    /// <summary>Asks for the number just taught, or for the second number, and switches input on.</summary>
+    /// <summary>Asks for the number just taught, or for the second number.</summary>
     public void UpdateQuestionAndVO()
     {
         gameMainScript.dontCheckIfAssetsLoaded = true;
         var (text, file, numberAt) = IsChoosing ? ("Now touch the", "nowTouchThe", 1.25f) : ("Touch the", "touchThe", 1);
         Ask($"{text} {Numbers.Word(Asked)}.", fontSize: null, Instruction("Touch The/" + file), Number(Asked, numberAt));
-        inputControllerScript.makeButtonsActive();
     }
 
     protected override void Build()

@@ -42,7 +42,10 @@ public sealed partial class InteractiveCard
         }
     }
 
-    /// <summary>Input stays off until the next number is asked, so that no pick is judged against it beforehand.</summary>
+    /// <summary>
+    /// Input, and on television the hand, stay off until the next number has been asked, so that no pick is judged
+    /// against it beforehand.
+    /// </summary>
     private void ShowOffAndAskNext(TouchTheNumber game)
     {
         inputControllerScript.makeButtonsInactive();
@@ -58,10 +61,11 @@ public sealed partial class InteractiveCard
         {
             StartFloating();
             game.UpdateQuestionAndVO();
-            gameMainScript.AskFollowUpAfter(0.2f, () =>
+            gameMainScript.AskFollowUpAfter(0.2f, onceHeard: () =>
             {
                 inputControllerScript.GoToNextCardToSelect();
                 gameMainScript.RestoreCursor();
+                inputControllerScript.makeButtonsActive();
             });
         });
     }

@@ -7,19 +7,42 @@ namespace Pomi.Tests.Games;
 
 public sealed class CardGameTests
 {
-    [Fact]
-    public void NoTapIsJudgedBetweenTheFirstNumberAndTheQuestionForTheSecond()
+    [Theory]
+    [InlineData(Device.Phone)]
+    [InlineData(Device.FireTV)]
+    public void NoPickIsJudgedNorHandShownUntilTheSecondNumberHasBeenHeard(Device device)
     {
-        var table = new Table(FindNumber(cards: 3, from: 1, upTo: 5, andAnother: true));
+        var table = new Table(device, FindNumber(cards: 3, from: 1, upTo: 5, andAnother: true));
         table.Settle();
-        var (first, found, start) = (table.Game.Question, table.Player.RightMove()!.Item, table.Game.World.Time);
+        var (first, found, start) = (table.Game.Question, table.Player.RightMove()!, table.Game.World.Time);
+        table.Player.Make(found);
 
-        table.Game.RunUntil(() => table.Game.World.Time > start + 3.4, each: () => table.Player.Tap(found));
-        Assert.Equal((first, false), (table.Game.Question, table.Main.IsPlayOver));
+        var (handGone, handBack) = (false, double.MaxValue);
+        table.Game.RunUntil(() => table.Player.CanAnswer, each: () =>
+        {
+            // The card that was found is not the number asked next.
+            if (device == Device.Phone)
+            {
+                table.Player.Tap(found.Item);
+            }
+            else
+            {
+                table.Player.Press(Actions.Select);
+            }
 
-        table.Game.Run(2);
+            handGone |= !table.Hand.IsActive;
+            handBack = Math.Min(handBack, handGone && table.Hand.IsActive ? table.Game.World.Time : double.MaxValue);
+        });
+
+        var (said, number) = table.Game.Sounds.Last(sound => sound.Clip.StartsWith("Voice/Numbers/"));
+        using var clip = new NVorbis.VorbisReader(Path.Combine(AssetFolder.ShippedRoot, "Audio", number + ".ogg"));
+        double heard = said + clip.TotalTime.TotalSeconds;
+        Assert.InRange(table.Game.World.Time, heard, heard + 0.1);
+        Assert.NotEqual(first, table.Game.Question);
         Assert.Equal(table.Game.Question, string.Join(' ', table.HeardSince(start + 3.5)) + ".");
-        Assert.True(table.Player.CanAnswer);
+        Assert.Equal((1, false), (table.Main.currentTouchNumAnswer, table.Main.IsPlayOver));
+        Assert.Equal(device == Device.FireTV, table.Hand.IsActive);
+        Assert.InRange(handBack, heard, double.MaxValue);
     }
 
     [Fact]
