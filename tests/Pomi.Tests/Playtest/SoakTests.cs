@@ -51,6 +51,22 @@ public sealed class SoakTests
         Assert.Equal(Sabotage[way].Fault, run.Play(Seconds)?.Fault);
     }
 
+    /// <summary>Faint for 0.3 s at a time, with a step between in which it shows: as long as a fade, and no longer.</summary>
+    [Fact]
+    public void ABlinkSeenOnlyBetweenLooksStillEndsAFade()
+    {
+        var run = new SoakRun(Seed);
+        run.Game.Stepped += () =>
+        {
+            if (run.Game.Hub.buttonsActive && run.Game.Main is { CurrentMiniGame: not null, IsPlayOver: false })
+            {
+                run.Game.Refs.replayButtonObj.Get<Graphic>().Alpha = run.Game.World.Frame % 19 == 0 ? 1 : 0;
+            }
+        };
+
+        Assert.Null(run.Play(Seconds));
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameRun()
     {

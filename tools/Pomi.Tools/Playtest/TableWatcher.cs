@@ -31,6 +31,7 @@ internal sealed class TableWatcher(HeadlessGame game)
     {
         if (game.World.Frame % StepsPerLook != 0)
         {
+            ForgetWhatHasShown();
             return;
         }
 
@@ -50,6 +51,16 @@ internal sealed class TableWatcher(HeadlessGame game)
 
         fadedAt = faded;
         CheckHand();
+    }
+
+    /// <summary>What was faint at the last look, and has since been seen or out of reach for a step, starts afresh.</summary>
+    private void ForgetWhatHasShown()
+    {
+        if (fadedAt.Count > 0)
+        {
+            var touchable = Touchable().ToHashSet();
+            fadedAt = fadedAt.Where(faded => touchable.Contains(faded.Key) && !IsVisible(faded.Key)).ToDictionary();
+        }
     }
 
     private static bool IsVisible(SceneObject thing) =>
