@@ -177,6 +177,17 @@ public static class Motions
         }
     }
 
+    /// <summary>
+    /// Switches a screen on so that its entry runs, also while it is still leaving from its last showing: whatever
+    /// was to switch it off at the end of that, a fade or a routine of its own, is dropped.
+    /// </summary>
+    public static void ShowAnew(this SceneObject screen)
+    {
+        screen.KillTweens(Channel.Activity);
+        screen.SetActive(false);
+        screen.SetActive(true);
+    }
+
     /// <summary>Switches on the children that match, and the others off.</summary>
     public static void ShowOnly(this SceneObject parent, Func<SceneObject, bool> matches)
     {

@@ -21,10 +21,8 @@ public sealed class ParentalGate : FarmBehaviour
     /// <param name="destination">Where the right code leads.</param>
     public void Open(string destination)
     {
-        // The gate may still be fading from its last showing.
-        Object.SetActive(false);
         inputControllerScript.goToScreenState = destination;
-        Object.SetActive(true);
+        Object.ShowAnew();
     }
 
     /// <param name="itemName">The key's digit.</param>
@@ -103,7 +101,7 @@ public sealed class ParentalGate : FarmBehaviour
         if (destination == ScreenState.ForParents)
         {
             titleScreenScript.TransitionOutScreen();
-            objRefManagerScript.forParentsScreenObj.SetActive(true);
+            objRefManagerScript.forParentsScreenObj.ShowAnew();
         }
         else
         {

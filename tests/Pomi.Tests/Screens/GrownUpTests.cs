@@ -115,6 +115,24 @@ public sealed class GrownUpTests : PlayedTest
         Assert.Equal([Store + "more-games"], Game.Links);
     }
 
+    [Fact]
+    public void TheParentsScreenAskedForWhileItLeavesComesBackAndStays()
+    {
+        StartAtParents(Phone);
+        Player.Tap(Refs.backButton);
+        WaitFor(ScreenState.Title);
+        Assert.True(Refs.forParentsScreenObj.IsActive);
+
+        Player.Tap(Refs.titleScreenObj["Buttons", "ForParentsButton"]);
+        Player.EnterCode(Player.ReadCode());
+        WaitFor(ScreenState.ForParents);
+        Game.Run(2);
+
+        Assert.Equal((true, 0f), (Refs.forParentsScreenObj.IsActive, Refs.forParentsScreenObj.X));
+        Player.Tap(Refs.backButton);
+        WaitFor(ScreenState.Title);
+    }
+
     [Theory]
     [InlineData(ScreenState.PromoTitle, ScreenState.Title, 0, "more-games")]
     [InlineData(ScreenState.PromoInline, ScreenState.Select, 0.4, "featured-game")]
