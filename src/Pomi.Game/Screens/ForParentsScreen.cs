@@ -49,6 +49,10 @@ public sealed class ForParentsScreen : FarmBehaviour
         After(1, () => Object.SetActive(false));
     }
 
+    /// <summary>A build that is in no store has no page to be rated on.</summary>
+    protected override void OnCreate() =>
+        Object["For Parents Layout", RateRow].SetActive(linksManagerScript.rateThisAppLink is not null);
+
     protected override void OnEnable()
     {
         UpdateScreen();

@@ -11,8 +11,10 @@ public sealed class PromoAndLinksManager : FarmBehaviour
     public string? promoInlineLink => StorePage("featured-game");
     public string? rateThisAppLink => StorePage("pomis-farm");
 
-    /// <summary>The title has its promotion button, and the strip its promotion card.</summary>
-    public bool ShowsPromotions => saveLoadManagerScript.mainSavedData.isPromoButtonsToggledOn && !isOnTV;
+    /// <summary>The title has its promotion button, and the strip its promotion card, where they lead to a page.</summary>
+    public bool ShowsPromotions =>
+        saveLoadManagerScript.mainSavedData.isPromoButtonsToggledOn && !isOnTV
+        && promoButtonLink is not null && promoInlineLink is not null;
 
     /// <summary>A link that is not set opens nothing.</summary>
     public void Open(string? link)

@@ -155,12 +155,21 @@ public sealed class GrownUpTests : PlayedTest
     [InlineData(VersionManager.Platform.googlePlayPaid, "https://example.org/google-play/pomis-farm")]
     [InlineData(VersionManager.Platform.amazonFree, "https://example.org/amazon-appstore/pomis-farm")]
     [InlineData(VersionManager.Platform.amazonFreetime, null)]
-    public void TheLinkRowsOpenTheStoresPageIfThereIsOneAndThePrivacyPage(VersionManager.Platform platform, string? storePage)
+    public void OnlyABuildWithStorePagesOffersThemAndEveryBuildOpensThePrivacyPage(
+        VersionManager.Platform platform, string? storePage)
     {
-        StartAtParents(new Setup { Options = new FarmOptions { Platform = platform } });
+        Start(new Setup { Options = new FarmOptions { Platform = platform } });
+        var (_, _, hasPromoButton, hasPromoCard) = Survey();
+        GoToParents();
+        var rows = Refs.forParentsScreenObj.GetAll<InteractiveButton>().ConvertAll(row => row.Object.Parent!.Name);
 
-        TapRow(ForParentsScreen.RateRow);
-        Assert.Equal(storePage is null ? [] : [storePage], Game.Links);
+        Assert.Equal((storePage is not null, storePage is not null), (hasPromoButton, hasPromoCard));
+        Assert.Equal(storePage is not null, rows.Contains(ForParentsScreen.RateRow));
+        if (storePage is not null)
+        {
+            TapRow(ForParentsScreen.RateRow);
+            Assert.Equal([storePage], Game.Links);
+        }
 
         TapRow(ForParentsScreen.PrivacyRow);
         string page = File.ReadAllText(new AssetFolder(AssetFolder.ShippedRoot, Game).FileOf(Game.Links[^1]));
