@@ -161,6 +161,8 @@ public sealed partial class GameMain
         }
         else if (IsLevelsLastGame)
         {
+            // Kept at once: the window may well be closed while the balloons are up. The strip shows the star later.
+            saveLoadManagerScript.RecordCompleted(CurrentLevelDetails);
             selectScreenScript.needsToTransitionToNextLevel = true;
             resetBeforeEachLevel();
             objRefManagerScript.goodJobObj.SetActive(true);
@@ -296,8 +298,6 @@ public sealed partial class GameMain
 
     private void LeaveRewardFor(int level)
     {
-        // The strip would have recorded the finished level, but it is not coming.
-        saveLoadManagerScript.RecordCompleted(CurrentLevelDetails);
         selectScreenScript.needsToTransitionToNextLevel = false;
         StopAllRoutines();
         inputControllerScript.makeButtonsInactive();

@@ -141,13 +141,14 @@ public sealed partial class SelectScreen
         }
     }
 
+    /// <summary>The star of a level that has just been finished waits for its pop.</summary>
     private void ShowHeader()
     {
         var (refs, level) = (objRefManagerScript, CentredLevel);
         (refs.titleTextObj.Text, refs.descriptionTextObj.Text) = (level?.Object.Name ?? "", level?.description ?? "");
         foreach (var part in Header)
         {
-            part.SetActive(part != refs.completedStarObj || level is { isLevelCompleted: true });
+            part.SetActive(part != refs.completedStarObj || (level is { isLevelCompleted: true } && !needsToTransitionToNextLevel));
             part.LocalX = 0;
         }
 

@@ -155,7 +155,6 @@ public sealed partial class SelectScreen : FarmBehaviour
     {
         var star = objRefManagerScript.completedStarObj;
         needsToTransitionToNextLevel = false;
-        saveLoadManagerScript.RecordCompleted(CentredLevel!);
         ShowHeader();
         FadeIn(star);
         animationsScript.ScalePopShort(star);

@@ -36,10 +36,10 @@ public sealed class SavedRecordTests : IDisposable
     }
 
     [Fact]
-    public void ALevelThatIsPlayedToItsEndIsCompletedAfterARestart()
+    public void ALevelLeftAsSoonAsItsBalloonsComeIsCompletedAfterARestart()
     {
         var game = Start(new Setup().Playing(Levels.All()[0].Games.First()));
-        new ScriptedPlayer(game).PlayUntil(() => SavesOf(game).levelSavedData[0].isLevelCompleted);
+        new ScriptedPlayer(game).PlayToReward();
 
         var restarted = Start();
         GoToStrip(restarted);
