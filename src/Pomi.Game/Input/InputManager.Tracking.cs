@@ -38,7 +38,11 @@ public sealed partial class InputManager
     {
         if (buttonsActive && dragEnabled && currScreenState != ScreenState.ParentalGate)
         {
-            drag.Step(inputPlayer.PointerHeldAt is { } held ? World.Camera.ScreenToWorld(held) : null);
+            // A hold begins where the pointer goes down. A finger that was already down when input came back is not
+            // followed, so lifting it is no tap.
+            var held = inputPlayer.PointerHeldAt;
+            bool isPressed = held is not null && held == inputPlayer.PointerPressedAt;
+            drag.Step((drag.dragStarted || isPressed) && held is { } at ? World.Camera.ScreenToWorld(at) : null);
         }
     }
 

@@ -61,6 +61,35 @@ public sealed class DragGameTests
         }
     }
 
+    /// <summary>A finger left down from the last game carries nothing off, and once lifted the next grab is a grab.</summary>
+    [Fact]
+    public void AFingerDownBeforeInputComesOnCarriesNothingAndTheNextGrabTakes()
+    {
+        var table = new Table(NumberJigsaw(3), NumberJigsaw(3));
+        var (game, main, input, camera) = (table.Game, table.Main, table.Game.World.Input, table.Game.World.Camera);
+        table.Player.WinQuestion();
+        game.Run(0.5f);
+        input.BeginTouch(2, camera.WorldToScreen(new Vector2(0, -2)));
+        game.RunUntil(() => main.currentGame == 2 && main.currPuzleScript?.draggableItems is [{ cantBeDragged: false }, ..]);
+        var piece = main.currPuzleScript!.draggableItems[0].Object;
+
+        // The wind blows it to where it waits, and the finger slides onto it there.
+        game.RunUntil(() => piece.IsTweening(Channel.Position));
+        game.RunUntil(() => !piece.IsTweening(Channel.Position));
+        var (home, under) = (piece.Position, camera.WorldToScreen(ScriptedPlayer.MiddleOf(piece)));
+        input.MoveTouch(2, under);
+
+        table.Player.GoToQuestion();
+        input.MoveTouch(2, under + new Vector2(300, 0));
+        game.Run(0.5f);
+        Assert.Equal(home.X, piece.X, 0.001);
+        input.EndTouch(2);
+        game.Step();
+
+        table.MakeRightMove();
+        Assert.Single(main.currPuzleScript.draggableItems, item => item.cantBeDragged);
+    }
+
     [Fact]
     public void EveryCutOfEveryPuzzleIsNamedFitsTheScreenAndIsWithinReach()
     {

@@ -83,6 +83,36 @@ public sealed class StripTests : PlayedTest
         Assert.Equal(ScreenState.Game, Hub.currScreenState);
     }
 
+    /// <summary>Small children press long. A press that a pause in input cut off is over: lifting it chooses nothing.</summary>
+    [Theory]
+    [InlineData("Play")]
+    [InlineData("the gate's exit")]
+    public void APressHeldThroughAPauseChoosesNothingWhenLifted(string press)
+    {
+        StartAtTitle(ShortLevels(1));
+        var at = ScriptedPlayer.MiddleOf(Refs.titleScreenObj["Play"]);
+        if (press.StartsWith("the gate"))
+        {
+            GoToStrip();
+            Player.Press(Actions.Right);
+            Game.Run(1);
+            Player.Tap(Vector2.Zero);
+            WaitFor(ScreenState.ParentalGate);
+
+            // On its half that lies over the promotion card.
+            var exit = Refs.parentalGateObj["Gate Layout", "Menu", "Exit"].Get<BoxCollider>().WorldBounds;
+            at = new Vector2(exit.Min.X + 0.2f, exit.Center.Y);
+        }
+
+        Input.BeginTouch(2, Game.World.Camera.WorldToScreen(at));
+        WaitFor(ScreenState.Select);
+        Game.Run(0.2f);
+        Input.EndTouch(2);
+        Game.Run(1);
+
+        Assert.Equal((ScreenState.Select, false), (Hub.currScreenState, Refs.parentalGateObj.IsActive));
+    }
+
     [Fact]
     public void ASleeperSnoresInTheMiddleWakesAtOneTapAndPlaysAtTheNext()
     {
