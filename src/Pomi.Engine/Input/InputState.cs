@@ -32,7 +32,10 @@ public sealed class InputState
     /// <summary>Oldest first. A touch that has ended is listed for one step.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
-    /// <summary>Where the primary pointer is held: it follows its touch until that ends, or rests while another begins.</summary>
+    /// <summary>
+    /// Where the primary pointer is held: it follows its touch until that ends, and stays with it while another begins,
+    /// unless that one is a resting palm's, which passes it on.
+    /// </summary>
     public Vector2? PointerHeldAt { get; private set; }
 
     /// <summary>Where the primary pointer went down in this step. Every touch is a press, even beside a resting palm.</summary>
@@ -135,11 +138,11 @@ public sealed class InputState
             return false;
         }
 
-        // A hand that only holds the screen must not keep the other from dragging: it lets go in this step.
+        // A hand that only holds the screen must not keep the other from dragging. It passes the pointer on in this
+        // step, and is not lifted: a step without the pointer would read as its letting go.
         if (PointerHeldAt is { } held && pointerSteps > RestSteps && Vector2.Distance(held, pointerStart) < RestSlop)
         {
-            (pointerId, PointerHeldAt) = (null, null);
-            return false;
+            pointerId = null;
         }
 
         touches.Add(touch);

@@ -66,15 +66,17 @@ public abstract class DragGame : MiniGame
             Drop(currentDragItem);
         }
 
-        if (drag.dragJustStarted && currentDragItem is null)
+        if (drag.dragJustStarted)
         {
+            // A piece that is still carried lay under a resting hand, which has passed the pointer on.
+            LetGo();
             PickUpAt(drag.newTouch);
         }
 
         currentDragItem?.Object.Position = currentDragItem.origPos + drag.touchDiff;
     }
 
-    /// <summary>Lets go of a piece that the pointer is carrying, before a remote does something else with the game.</summary>
+    /// <summary>Lets go of a piece that the pointer is carrying, before a remote or another hand does something else.</summary>
     protected void LetGo()
     {
         if (currentDragItem is not null)

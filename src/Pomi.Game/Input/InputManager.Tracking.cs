@@ -39,9 +39,14 @@ public sealed partial class InputManager
         if (buttonsActive && dragEnabled && currScreenState != ScreenState.ParentalGate)
         {
             // A hold begins where the pointer goes down. A finger that was already down when input came back is not
-            // followed, so lifting it is no tap.
+            // followed, so lifting it is no tap; one that a resting hand passed the pointer to begins a hold of its own.
             var held = inputPlayer.PointerHeldAt;
             bool isPressed = held is not null && held == inputPlayer.PointerPressedAt;
+            if (isPressed)
+            {
+                drag.Reset();
+            }
+
             drag.Step((drag.dragStarted || isPressed) && held is { } at ? World.Camera.ScreenToWorld(at) : null);
         }
     }

@@ -46,7 +46,7 @@ public sealed class InputStateTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(15, "", "pressed 500 held 500")]
+    [InlineData(15, "pressed 500 held 500", "held 500")]
     [InlineData(200, "pressed 500 held 200", "held 200")]
     public void ARestingPalmGivesThePointerUpButAPausedDragKeepsIt(int restsAt, string first, string second)
     {

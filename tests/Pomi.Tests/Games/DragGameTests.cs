@@ -90,6 +90,25 @@ public sealed class DragGameTests
         Assert.Single(main.currPuzleScript.draggableItems, item => item.cantBeDragged);
     }
 
+    /// <summary>A hand that rests on a piece lets the other play, and what it rested on goes home.</summary>
+    [Fact]
+    public void AHandRestingOnAPieceLetsTheOtherTakeOne()
+    {
+        var table = new Table(NumberJigsaw(3));
+        table.Settle();
+        var (game, camera, pieces) = (table.Game, table.Game.World.Camera, table.Main.currPuzleScript!.draggableItems);
+        var (rested, home) = (pieces[0].Object, pieces[0].Object.Position);
+        game.World.Input.BeginTouch(2, camera.WorldToScreen(ScriptedPlayer.MiddleOf(rested)));
+        game.Run(1.5f);
+
+        var move = table.Player.Moves().First(option => option.IsRight && option.Move.Item != rested).Move;
+        table.Player.Make(move);
+        game.Run(0.5f);
+
+        Assert.Equal(home.X, rested.X, 0.001);
+        Assert.Single(pieces, piece => piece.cantBeDragged);
+    }
+
     [Fact]
     public void EveryCutOfEveryPuzzleIsNamedFitsTheScreenAndIsWithinReach()
     {

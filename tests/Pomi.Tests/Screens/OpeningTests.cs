@@ -61,6 +61,22 @@ public sealed class OpeningTests : PlayedTest
         Assert.Equal(0, strays.Min(stray => stray.Y), 0.001);
     }
 
+    /// <summary>On a phone each finger is tested on its own, whether the hand beside it has only just come or rests.</summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    public void OnAPhoneAFingerBesideAnotherPressesPlay(float besideFor)
+    {
+        StartAtTitle(new Setup { IsMobile = true });
+        Input.BeginTouch(2, Game.World.Camera.WorldToScreen(new Vector2(-5, -3)));
+        Game.Run(besideFor);
+
+        Player.Tap(Refs.titleScreenObj["Play"]);
+
+        Assert.False(Hub.buttonsActive);
+        WaitFor(ScreenState.Select);
+    }
+
     [Fact]
     public void GoingToAndFroAtOnceLeavesEachScreenWhole()
     {

@@ -113,6 +113,21 @@ public sealed class StripTests : PlayedTest
         Assert.Equal((ScreenState.Select, false), (Hub.currScreenState, Refs.parentalGateObj.IsActive));
     }
 
+    /// <summary>A hand resting on the strip lets the other drag it, and what it lets go of is no tap.</summary>
+    [Fact]
+    public void ARestingPalmLetsTheOtherHandDragAndChoosesNothing()
+    {
+        StartAtStrip();
+        Input.BeginTouch(2, Game.World.Camera.WorldToScreen(new Vector2(1, -2)));
+        Game.Run(1.5f);
+
+        Player.Drag(Vector2.Zero, new Vector2(-Strip.spacing, 0));
+        Game.Run(1.5f);
+
+        Assert.Equal((ScreenState.Select, 1), (Hub.currScreenState, Strip.itemIndex));
+        Assert.Equal("Dabble", Refs.titleTextObj.Text);
+    }
+
     [Fact]
     public void ASleeperSnoresInTheMiddleWakesAtOneTapAndPlaysAtTheNext()
     {
