@@ -50,6 +50,13 @@ public sealed partial class SelectScreen
         if (!isOnTV && !isAutoSliding && !input.drag.dragStarted)
         {
             itemIndex = Math.Clamp((int)MathF.Round(-Object.LocalX / spacing), 0, selectCharsList.Count - 1);
+
+            // A step puts up its card's header before the name is said, and the strip may be dragged back first.
+            if (itemIndex != indexBefore)
+            {
+                ShowHeader();
+            }
+
             AnnounceCard();
         }
         else if (itemIndex != indexBefore)

@@ -128,6 +128,25 @@ public sealed class StripTests : PlayedTest
         Assert.Equal("Dabble", Refs.titleTextObj.Text);
     }
 
+    /// <summary>A step holds the strip for a moment, and a drag back within it must not leave the step's name up.</summary>
+    [Fact]
+    public void ADragBackRightAfterATapStepLeavesTheHeaderOnTheAnimalInTheMiddle()
+    {
+        StartAtStrip();
+        Player.Tap(new Vector2(6, 0));
+        Game.Run(0.05f);
+
+        Input.BeginTouch(2, Game.World.Camera.WorldToScreen(Vector2.Zero));
+        Game.Step();
+        Input.MoveTouch(2, Game.World.Camera.WorldToScreen(new Vector2(Strip.spacing, 0)));
+        Game.Run(0.5f);
+        Input.EndTouch(2);
+        Game.Run(1.5f);
+
+        Assert.Equal((0, "Clover"), (Strip.itemIndex, Refs.titleTextObj.Text));
+        Assert.Equal(0, Centred.X, 0.001);
+    }
+
     [Fact]
     public void ASleeperSnoresInTheMiddleWakesAtOneTapAndPlaysAtTheNext()
     {
