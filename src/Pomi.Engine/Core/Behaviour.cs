@@ -30,6 +30,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Runs every step while the component is live, after the tweens and routines: for what follows another.</summary>
+    protected virtual void LateUpdate()
+    {
+    }
+
     /// <summary>
     /// Runs <paramref name="steps"/> to its first wait at once. Each value it yields is a wait in seconds; 0 is
     /// the next step. The routine ends with its object's activity, and goes on when only the component is disabled.
@@ -79,6 +84,14 @@ public abstract class Behaviour : Component
         if (isRunning && isStarted)
         {
             Update();
+        }
+    }
+
+    internal void LateStep()
+    {
+        if (isRunning && isStarted)
+        {
+            LateUpdate();
         }
     }
 

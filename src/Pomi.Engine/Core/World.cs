@@ -85,6 +85,11 @@ public sealed class World
         // A 0.1 s fade and a 0.1 s wait often start together, and the fade's last write must not undo what follows the wait.
         Tweens.Step();
         Routines.Step();
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            behaviours[i].LateStep();
+        }
+
         foreach (var system in particleSystems)
         {
             system.Step();

@@ -2,7 +2,7 @@ namespace Pomi.Game;
 
 /// <summary>
 /// The path figure's face and shadow. The figure's children are its parts; one with a front view has each of them
-/// twice, the second with "Front" after its name.
+/// twice, the second with "Front" after its name. The shadow stays on the ground, right under the figure.
 /// </summary>
 public sealed class GameCharDetails : FarmBehaviour
 {
@@ -13,10 +13,10 @@ public sealed class GameCharDetails : FarmBehaviour
     public float currHopYDiff;
 
     private SceneObject shadow = null!;
-    private Vector2 origShadowLocal, origShadowScale;
+    private Vector2 origShadowScale;
 
-    /// <summary>Where the shadow is held while the figure leaves the ground.</summary>
-    private Vector2? lockedShadowPos;
+    /// <summary>The height of the ground, which the shadow never leaves.</summary>
+    private float origShadowY;
 
     private (string Eyes, string? Eyelids, string? Brows, string Mouth) face;
     private bool isFront;
@@ -50,39 +50,23 @@ public sealed class GameCharDetails : FarmBehaviour
 
     public void ChangeToCharSide() => Turn(toFront: false);
 
-    public void ShadowAnimStart() => lockedShadowPos = shadow.Position;
-
-    public void ShadowAnimEnd()
-    {
-        lockedShadowPos = null;
-        shadow.LocalPosition = origShadowLocal;
-    }
-
     public Vector2 GetShadowPos() => shadow.Position;
 
     protected override void OnCreate()
     {
         shadow = Object["Shadow"];
-        (origShadowLocal, origShadowScale) = (shadow.LocalPosition, shadow.Scale);
+        (origShadowY, origShadowScale) = (shadow.Y, shadow.Scale);
     }
 
     protected override void OnEnable()
     {
         (blinker, currHopYDiff) = (default, 0);
-        ShadowAnimEnd();
         ChangeCharFace(Faces.Normal);
         ChangeToCharFront();
     }
 
     protected override void Update()
     {
-        shadow.Scale = Motions.ShadowScale(origShadowScale, currHopYDiff);
-        shadow.Tilt = 0;
-        if (lockedShadowPos is { } held)
-        {
-            shadow.Position = held;
-        }
-
         bool canBlink = charResetStateRoutine is not { IsPending: true };
         bool wereShut = face.Eyes == Blink;
         if (canBlink && blinker.Step(wereShut, Random) != wereShut)
@@ -91,6 +75,13 @@ public sealed class GameCharDetails : FarmBehaviour
                 ? face with { Eyes = Random.Pick(LookAtCards, LookOut), Eyelids = Eyelids }
                 : face with { Eyes = Blink, Eyelids = null });
         }
+    }
+
+    /// <summary>Once the figure has hopped, leapt, tilted or spun for the step, so that the shadow never lags behind.</summary>
+    protected override void LateUpdate()
+    {
+        shadow.Scale = Motions.ShadowScale(origShadowScale, currHopYDiff);
+        (shadow.Position, shadow.Tilt) = (new Vector2(Object.X, origShadowY), 0);
     }
 
     private void Hold((string, string?, string?, string) expression)

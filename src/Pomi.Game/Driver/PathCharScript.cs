@@ -49,7 +49,6 @@ public sealed class PathCharScript : FarmBehaviour
     public void StartCompletedHops(bool playPath)
     {
         hopper = new Hopper(Object.LocalY);
-        Details.ShadowAnimStart();
         (doCompletedAnimation, canDoBeeFloat, needsToPlayPath, frame) = (true, false, playPath, 0);
         Details.ChangeCharFace(Random.Pick(Faces.Happy, Faces.Surprised));
         audioManagerScript.CallGameVO(charCorrectSound);
@@ -62,7 +61,6 @@ public sealed class PathCharScript : FarmBehaviour
         Object.SetParent(segment);
         Object.LocalPosition = Vector2.Zero;
         hopper = new Hopper(0);
-        Details.ShadowAnimEnd();
         Details.ChangeToCharSide();
         audioManagerScript.CallGameVO(charPathMoveSound);
         if (moveOnlyPlayOnce)
@@ -183,7 +181,6 @@ public sealed class PathCharScript : FarmBehaviour
     private void EndCelebration()
     {
         doCompletedAnimation = false;
-        Details.ShadowAnimEnd();
         if (needsToPlayPath)
         {
             needsToPlayPath = false;
@@ -230,14 +227,7 @@ public sealed class PathCharScript : FarmBehaviour
         }
     }
 
-    private void EndWalk()
-    {
-        (startedAnim, canDoBeeFloat) = (false, true);
-        if (IsBee)
-        {
-            Details.ShadowAnimStart();
-        }
-    }
+    private void EndWalk() => (startedAnim, canDoBeeFloat) = (false, true);
 
     private void KickUpParticles() =>
         particlesScript.AddParticle(movementParticles, moveUseShadowTransform ? Details.GetShadowPos() : Object.Position);

@@ -58,7 +58,7 @@ public abstract class EngineFixture
 
     protected sealed class Probe(bool first = false) : Behaviour
     {
-        public Action? Created, Woken, Started, Updated;
+        public Action? Created, Woken, Started, Updated, LateUpdated;
 
         protected override bool UpdatesFirst => first;
 
@@ -69,5 +69,7 @@ public abstract class EngineFixture
         protected override void Start() => Started?.Invoke();
 
         protected override void Update() => Updated?.Invoke();
+
+        protected override void LateUpdate() => LateUpdated?.Invoke();
     }
 }

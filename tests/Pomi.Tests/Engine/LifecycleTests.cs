@@ -28,13 +28,15 @@ public sealed class LifecycleTests : EngineFixture
         Thing().Add(Noting("hub", first: true));
         probe.After(0, () => Events.Add($"routine {doomed.IsGone}"));
         probe.Object.MoveXTo(1, World.FrameTime).Then(Note("tween"));
+        probe.LateUpdated = () => Events.Add($"late {probe.Object.X}");
         World.Loader.LoadClip("Assets/none.mp3", _ => Events.Add($"load {World.Input.ButtonDown("Go")}"));
         World.Input.Press("Go");
         Events.Clear();
 
         Step();
         Assert.Equal(
-            "load True, start hub, start a, start b, update hub, update a, update b, tween, routine False", TakeEvents());
+            "load True, start hub, start a, start b, update hub, update a, update b, tween, routine False, late 1",
+            TakeEvents());
         Assert.True(doomed.IsGone);
     }
 

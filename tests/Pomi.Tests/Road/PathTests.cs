@@ -46,6 +46,34 @@ public sealed class PathTests : PlayedTest
         ];
     }
 
+    [Theory]
+    [InlineData("Clover")]
+    [InlineData("Puddle")]
+    [InlineData("Biscuit")]
+    [InlineData("Mitten")]
+    [InlineData("Nutmeg")]
+    [InlineData("Tibbet")]
+    public void TheShadowStaysOnTheGroundUnderTheAnimal(string animal)
+    {
+        StartAtQuestion(TwoStopsOf(animal));
+        var figure = Main.currCharGameIcon!;
+        var shadow = figure["Shadow"];
+        float ground = shadow.Y;
+        List<string> strays = [];
+        Game.Stepped += () =>
+        {
+            var offset = shadow.Position - new Vector2(figure.X, ground);
+            if (offset.Length() > 0.01f || MathF.Abs(shadow.Tilt) > Motions.Upright)
+            {
+                strays.Add($"{Game.World.Time:0.00} s: {offset:0.00}, tilt {shadow.Tilt:0.00}");
+            }
+        };
+
+        Player.PlayToReward();
+
+        Assert.Empty(strays);
+    }
+
     [Fact]
     public void TheFigureLooksAtTheCardsFromEveryWaypoint()
     {
@@ -57,4 +85,22 @@ public sealed class PathTests : PlayedTest
             Assert.StartsWith(waypoint <= 2 ? "EyesLookRight" : "EyesLookLeft", eyes.Name);
         }
     }
+
+    /// <summary>
+    /// Two games at the first waypoint, so that the animal also celebrates without walking on, and one at the next.
+    /// </summary>
+    private static Setup TwoStopsOf(string animal) => new()
+    {
+        Options = new FarmOptions
+        {
+            SkipToLevel = 1,
+            Levels = () =>
+            [
+                Levels.All().Single(level => level.Name == animal) with
+                {
+                    Waypoints = [[ColorQuestion(), ColorQuestion()], [ColorQuestion()], [], [], []],
+                },
+            ],
+        },
+    };
 }
