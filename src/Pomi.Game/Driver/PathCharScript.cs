@@ -180,7 +180,8 @@ public sealed class PathCharScript : FarmBehaviour
 
     private void EndCelebration()
     {
-        doCompletedAnimation = false;
+        // The bee hovers again, whether it flies on or stays.
+        (doCompletedAnimation, canDoBeeFloat) = (false, true);
         if (needsToPlayPath)
         {
             needsToPlayPath = false;

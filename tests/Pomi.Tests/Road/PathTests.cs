@@ -75,6 +75,24 @@ public sealed class PathTests : PlayedTest
     }
 
     [Fact]
+    public void TheBeeHoversAtEveryQuestion()
+    {
+        StartAtQuestion(TwoStopsOf("Tibbet"));
+        var bee = Main.currCharGameIcon!;
+        foreach (int game in Numbers.Between(1, 3))
+        {
+            Player.PlayUntil(() => Main.currentGame == game && Player.CanAnswer);
+            List<float> heights = [];
+            Game.Stepped += Watch;
+            Game.Run(2.5f);
+            Game.Stepped -= Watch;
+            Assert.InRange(heights.Max() - heights.Min(), 0.15f, 0.2f);
+
+            void Watch() => heights.Add(bee.LocalY);
+        }
+    }
+
+    [Fact]
     public void TheFigureLooksAtTheCardsFromEveryWaypoint()
     {
         Start(WalksOf("Clover"));
