@@ -24,7 +24,7 @@ public sealed partial class InteractiveCard
         isCardSelected = true;
         if (main.currentEquationSlot is not null)
         {
-            EndGame(endAt: 1, fadeAt: 2.5f);
+            EndGame(endAt: 1, fadeAt: 2.2f);
         }
         else if (isForHowManyAreBlue && !main.isOnSecondHowManyAreBlue)
         {

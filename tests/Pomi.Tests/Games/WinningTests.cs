@@ -38,6 +38,23 @@ public sealed class WinningByPointerTests
         table.Win();
     }
 
+    [Theory]
+    [MemberData(nameof(Variants.Names), MemberType = typeof(Variants))]
+    public void EveryVariantFadesWhatItShowsBeforeItIsCleared(string variant)
+    {
+        var table = new Table(Variants.Make(variant));
+        var game = table.Game;
+        List<Graphic> shown = [];
+        List<string> vanished = [];
+        game.Stepping += () => shown = game.Main.parentGameObj.GetAll<Graphic>().FindAll(graphic => graphic.IsVisible);
+        game.Stepped += () => vanished.AddRange(
+            from graphic in shown where graphic.Object.IsGone select $"{graphic.Object} at {game.World.Time:0.00} s");
+
+        table.Win();
+
+        Assert.Empty(vanished);
+    }
+
     private static void MissADrop(Table table)
     {
         var piece = table.Player.RightMove()!.Item;
