@@ -108,14 +108,7 @@ public sealed class Counting : MiniGame
             Instruction(isOnTV ? "Counting/pickTheNumbersInOrder" : "Counting/touchTheNumbersInOrder"));
         foreach (int number in Random.Shuffled(numbers))
         {
-            if (useColorCards)
-            {
-                DealPicture(cardsListScript.colorNumbers[number], answer: null, OnDealt);
-            }
-            else
-            {
-                OnDealt(AddNumberCard(number));
-            }
+            DealNumber(number, useColorCards, answer: null, OnDealt);
         }
 
         ShiftTableOffScreen();

@@ -110,14 +110,7 @@ public sealed partial class HowMany : GrayBarGame
         var choicesList = Numbers.Choices(count, numberOfChoices, Numbers.Between(rangeMin, rangeMax), Random);
         foreach (int number in Random.Shuffled(choicesList))
         {
-            if (useColorCards)
-            {
-                DealPicture(cardsListScript.colorNumbers[number], answer, OnDealt);
-            }
-            else
-            {
-                OnDealt(AddNumberCard(number, answer));
-            }
+            DealNumber(number, useColorCards, answer, OnDealt);
         }
 
         void OnDealt(InteractiveCard card) =>

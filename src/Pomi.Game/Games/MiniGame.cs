@@ -131,6 +131,20 @@ public abstract class MiniGame : FarmBehaviour
         return card;
     }
 
+    /// <summary>Deals a number card: a coloured numeral when its picture arrives, or else a plain one at once.</summary>
+    /// <param name="onDealt">Sets what is particular to the game, on either.</param>
+    protected void DealNumber(int number, bool isColored, string? answer, Action<InteractiveCard> onDealt)
+    {
+        if (isColored)
+        {
+            DealPicture(cardsListScript.colorNumbers[number], answer, onDealt);
+        }
+        else
+        {
+            onDealt(AddNumberCard(number, answer));
+        }
+    }
+
     /// <summary>Deals a catalogue row's card when its picture arrives, and gives it the row's voice.</summary>
     /// <param name="onDealt">Sets what is particular to the game.</param>
     protected void DealPicture(CardOptions row, string? answer, Action<InteractiveCard>? onDealt = null) =>

@@ -165,13 +165,10 @@ public sealed class PickTheCard : MiniGame
             {
                 DealGroup(cardsListScript.MostLeastItems.Advance(ref gameMainScript.currMostLeastItem), number, answer, Praised);
             }
-            else if (useColorCards)
-            {
-                DealPicture(cardsListScript.colorNumbers[number], answer, Praised);
-            }
             else
             {
-                AddNumberCard(number, answer);
+                // A plain numeral that is found only sounds right.
+                DealNumber(number, useColorCards, answer, card => card.playCorrectCardVOInstead = useColorCards);
             }
         }
 

@@ -45,6 +45,25 @@ public sealed class CardGameTests
         Assert.InRange(handBack, heard, double.MaxValue);
     }
 
+    [Theory]
+    [InlineData("PickTheColorSolid, 1 of 2", "Selection Colors")]
+    [InlineData("first or last, plain", "Selection")]
+    [InlineData("first or last, coloured", "Selection Feedback")]
+    [InlineData("most or least of 2", "Selection Feedback")]
+    [InlineData("how many, 6 coloured", "Selection Numbers")]
+    [InlineData("odd one of 3", "Selection Feedback")]
+    public void ARightCardSoundsRightAndSaysItsNameOrIsPraised(string variant, string heard)
+    {
+        var table = new Table(Variants.Make(variant));
+        table.Settle();
+        double picked = table.Game.World.Time;
+        table.MakeRightMove();
+        table.Game.Run(0.2f);
+
+        var folders = table.Game.Sounds.Where(sound => sound.Time >= picked).Select(sound => sound.Clip.Split('/')[^2]);
+        Assert.Equal(heard.Split(' '), folders);
+    }
+
     [Fact]
     public void ANumberTouchedWhileItIsTaughtIsNotAskedForAfterwards()
     {
