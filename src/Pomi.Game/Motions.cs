@@ -66,13 +66,11 @@ public struct Hopper(float origPosY, float gravity = 0.01f)
     }
 
     /// <summary>Steps through a series of equal hops; true at the last landing.</summary>
-    public bool StepSeries(int hops, float speed)
-    {
-        if (!Step())
-        {
-            return false;
-        }
+    public bool StepSeries(int hops, float speed) => Step() && HopAgain(hops, speed);
 
+    /// <summary>At a landing: takes off again, unless the series of hops is done. True when it is.</summary>
+    public bool HopAgain(int hops, float speed)
+    {
         bool isDone = currNumCompletedHops >= hops;
         if (!isDone)
         {

@@ -149,11 +149,7 @@ public sealed class PathCharScript : FarmBehaviour
             if (StepHop())
             {
                 particlesScript.AddParticle(hopParticles, Object.Position);
-                if (hopper.currNumCompletedHops < 3)
-                {
-                    hopper.TakeOff(0.12f);
-                }
-                else
+                if (hopper.HopAgain(hops: 3, speed: 0.12f))
                 {
                     EndCelebration();
                 }

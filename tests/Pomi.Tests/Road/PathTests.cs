@@ -74,6 +74,29 @@ public sealed class PathTests : PlayedTest
         Assert.Empty(strays);
     }
 
+    [Theory]
+    [InlineData("Clover")]
+    [InlineData("Brumble")]
+    public void AnAnimalThatHopsForAWinHopsThreeTimesWithDustAtEachTakeOffAndTheLastLanding(string animal)
+    {
+        StartAtQuestion(TwoStopsOf(animal));
+        var figure = Main.currCharGameIcon!;
+        string dust = figure.Get<PathCharScript>().hopParticles;
+        float ground = figure.LocalY;
+        var (takeOffs, isUp, clouds) = (0, false, new HashSet<SceneObject>());
+        Game.Stepped += () =>
+        {
+            takeOffs += figure.LocalY > ground && !isUp ? 1 : 0;
+            isUp = figure.LocalY > ground;
+            clouds.UnionWith(Game.World.Root["Particles"].Children.Where(effect => effect.Name == dust));
+        };
+
+        Player.WinQuestion();
+        Game.Run(2.5f);
+
+        Assert.Equal((3, 4, ground), (takeOffs, clouds.Count, figure.LocalY));
+    }
+
     [Fact]
     public void TheBeeHoversAtEveryQuestion()
     {
