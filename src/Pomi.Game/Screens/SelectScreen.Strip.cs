@@ -109,13 +109,9 @@ public sealed partial class SelectScreen
         {
             parentalGateScript.Open(ScreenState.PromoInline);
         }
-        else if (CentredLevel.isLevelAwake)
-        {
-            GoToLevel();
-        }
         else
         {
-            WakeUpCharacter();
+            GoToLevelOrWake();
         }
     }
 

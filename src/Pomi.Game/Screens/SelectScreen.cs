@@ -183,6 +183,7 @@ public sealed partial class SelectScreen : FarmBehaviour
         After(1, DelayGoingToLevel);
     }
 
+    /// <summary>Moving on by itself, the strip stops at the promotion card, and opens a level it wakes a second later.</summary>
     private void DelayGoingToLevel()
     {
         isAutoSliding = false;
@@ -190,15 +191,23 @@ public sealed partial class SelectScreen : FarmBehaviour
         {
             HandOverToPlayer();
         }
-        else if (CentredLevel.isLevelAwake)
+        else if (GoToLevelOrWake())
         {
-            GoToLevel();
-        }
-        else
-        {
-            WakeUpCharacter();
             After(1, GoToLevel);
         }
+    }
+
+    /// <summary>Opens the centred level, or wakes its animal if it sleeps. True when it has woken it.</summary>
+    private bool GoToLevelOrWake()
+    {
+        if (CentredLevel!.isLevelAwake)
+        {
+            GoToLevel();
+            return false;
+        }
+
+        WakeUpCharacter();
+        return true;
     }
 
     private void GoToLevel()
