@@ -46,12 +46,26 @@ public sealed class PickTheCard : MiniGame
         var choices = Enumerable.Repeat(answer, numberOfAnswers).ToList();
         foreach (string name in options.Where(name => name != answer).TakeWhile(_ => choices.Count < numberOfChoices))
         {
-            int room = numberOfChoices - choices.Count - 1;
-            int further = numberOfAnswers == 1 ? 0 : Random.CoinFlip() && numberOfAnswers != 2 && room <= 3 ? 2 : 1;
-            choices.AddRange(Enumerable.Repeat(name, 1 + Math.Min(further, room)));
+            int room = numberOfChoices - choices.Count;
+            choices.AddRange(Enumerable.Repeat(name, Math.Min(CopiesOfWrongName(room), room)));
         }
 
         return choices;
+    }
+
+    /// <summary>
+    /// How often a wrong name would be dealt: once beside one answer, twice beside two, and beside more, twice or, at
+    /// the toss of a coin when at most four cards are left to deal, three times.
+    /// </summary>
+    private int CopiesOfWrongName(int room)
+    {
+        if (numberOfAnswers == 1)
+        {
+            return 1;
+        }
+
+        bool isThrice = Random.CoinFlip() && numberOfAnswers > 2 && room <= 4;
+        return isThrice ? 3 : 2;
     }
 
     protected override void Build()

@@ -1,5 +1,6 @@
 using Pomi.Engine;
 using Pomi.Game;
+using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Games;
 
@@ -45,6 +46,29 @@ public sealed class DealingTests
             Assert.NotEqual(last, answer);
             last = answer;
         }
+    }
+
+    /// <summary>How often each wrong name is dealt, fewest first, in each of the ways that a table may be dealt.</summary>
+    [Theory]
+    [InlineData(1, 6, "11111")]
+    [InlineData(2, 6, "22")]
+    [InlineData(2, 5, "12")]
+    [InlineData(3, 6, "3 12")]
+    [InlineData(3, 9, "222 123")]
+    public void BesideSeveralRightCardsTheWrongNamesAreDealtMoreThanOnceToo(int answers, int cards, string ways)
+    {
+        var table = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards, names: 8, answers));
+        var seen = new HashSet<string>();
+        for (int deal = 0; deal < 40; deal++)
+        {
+            table.Deal();
+            table.Game.Run(0.1f);
+            var wrong = table.Main.Cards.Where(card => !card.isAnAnswer).GroupBy(card => card.cardName);
+            seen.Add(string.Concat(wrong.Select(name => name.Count()).Order()));
+            Assert.Equal(cards - answers, table.Main.Cards.Count(card => !card.isAnAnswer));
+        }
+
+        Assert.Equal(ways.Split(' ').Order(), seen.Order());
     }
 
     [Fact]
