@@ -143,9 +143,7 @@ public sealed class Puzzle : SlotGame
         var (main, catalogue) = (gameMainScript, cardsListScript);
         if (category == Category.NumberPuzzle)
         {
-            // A draw that lands on the cursor steps over it.
-            int drawn = Random.Range(0, 10);
-            main.currPuzzleNumber = currPuzzle != 0 ? currPuzzle - 1 : drawn == main.currPuzzleNumber ? (drawn + 1) % 10 : drawn;
+            main.currPuzzleNumber = NumberToShow(main.currPuzzleNumber);
         }
 
         return category switch
@@ -162,6 +160,21 @@ public sealed class Puzzle : SlotGame
             rows.Advance(ref cursor);
             return row;
         }
+    }
+
+    /// <summary>
+    /// The index of the number to put together: the slot's own, or else one drawn at random that steps over the
+    /// cursor, which stands after the number shown last. The number is drawn even where the slot names its own.
+    /// </summary>
+    private int NumberToShow(int cursor)
+    {
+        int drawn = Random.Range(0, 10);
+        if (currPuzzle != 0)
+        {
+            return currPuzzle - 1;
+        }
+
+        return drawn == cursor ? (drawn + 1) % 10 : drawn;
     }
 
     /// <summary>
