@@ -18,13 +18,15 @@ public sealed partial class CardItemsDetails : FarmBehaviour
     public (int First, int Second) NextOperands(bool isAddition, bool isToFive, Func<int, int> wrapAt)
     {
         var main = gameMainScript;
-        var table = isAddition
-            ? (isToFive ? additionEquation5 : additionEquation3)
-            : (isToFive ? subtractionEquation5 : subtractionEquation3);
-        ref int cursor = ref isAddition
-            ? ref (isToFive ? ref main.currAdditionEquation5 : ref main.currAdditionEquation3)
-            : ref (isToFive ? ref main.currSubtractionEquation5 : ref main.currSubtractionEquation3);
-        return table[..wrapAt(table.Count)].Advance(ref cursor);
+        return (isAddition, isToFive) switch
+        {
+            (true, false) => Next(additionEquation3, ref main.currAdditionEquation3),
+            (true, true) => Next(additionEquation5, ref main.currAdditionEquation5),
+            (false, false) => Next(subtractionEquation3, ref main.currSubtractionEquation3),
+            (false, true) => Next(subtractionEquation5, ref main.currSubtractionEquation5),
+        };
+
+        (int, int) Next(List<(int First, int Second)> table, ref int cursor) => table[..wrapAt(table.Count)].Advance(ref cursor);
     }
 
     /// <summary>These tables are walked by cursors, so one shuffle gives each run an order of its own.</summary>

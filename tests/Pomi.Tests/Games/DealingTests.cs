@@ -71,6 +71,31 @@ public sealed class DealingTests
         Assert.Equal(ways.Split(' ').Order(), seen.Order());
     }
 
+    /// <summary>A table of three pairs is walked two at a time, one of seven four at a time.</summary>
+    [Fact]
+    public void EachKindOfSmallSumTakesItsPairsInTurnWhateverTheOthersTake()
+    {
+        (Equation Sum, int Turn)[] kinds =
+        [
+            (Add(cards: 2, upTo: 3), 2), (Add(cards: 2, upTo: 5), 4),
+            (Subtract(cards: 2, upTo: 3), 2), (Subtract(cards: 2, upTo: 5), 4),
+        ];
+        var table = new Table([.. kinds.Select(kind => kind.Sum)]);
+        var places = table.Game.Refs.equationPosObj["Canvas", "2 Num Equation"];
+        var pairs = kinds.Select(_ => new List<string>()).ToArray();
+        for (int deal = 0; deal < 6 * kinds.Length; deal++)
+        {
+            table.Deal(slot: 1 + deal % kinds.Length);
+            pairs[deal % kinds.Length].Add($"{places["First Num"].Get<Label>().Text} {places["Second Num"].Get<Label>().Text}");
+        }
+
+        foreach (var (walk, (_, turn)) in pairs.Zip(kinds))
+        {
+            Assert.Equal(turn, walk.Distinct().Count());
+            Assert.Equal(walk[turn..], walk[..^turn]);
+        }
+    }
+
     [Fact]
     public void HowManyAreAvoidsTheLastThreeKindsUnlessTheBarShowsNoOther()
     {
