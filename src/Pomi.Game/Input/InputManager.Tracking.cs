@@ -58,7 +58,17 @@ public sealed partial class InputManager
         Touch? first = isListening && inputPlayer.Touches is [{ Phase: not TouchPhase.Ended } touch, ..] ? touch : null;
 
         // A thumb that was already down when input came back is not followed: lifting it is no tap.
-        appleTVDrag.Step(appleTVDrag.dragStarted || first?.Phase == TouchPhase.Began ? first?.Position : null);
-        appleTVSwiped = !appleTVDrag.dragJustStarted && (appleTVSwiped || !appleTVDrag.dragStarted);
+        bool isFollowed = appleTVDrag.dragStarted || first?.Phase == TouchPhase.Began;
+        appleTVDrag.Step(isFollowed ? first?.Position : null);
+
+        // Each touch may swipe once; with nothing on the surface there is nothing to swipe.
+        if (appleTVDrag.dragJustStarted)
+        {
+            appleTVSwiped = false;
+        }
+        else if (!appleTVDrag.dragStarted)
+        {
+            appleTVSwiped = true;
+        }
     }
 }
