@@ -27,9 +27,13 @@ public sealed partial class GameMain
                 card.Object.KillTweens(Channel.Position);
                 card.Object.Position = currentEquationSlot.Position;
             }
+            else if (onlyFadeThisObj)
+            {
+                FadeOutCard(card);
+            }
             else
             {
-                FadeOutGameItems(onlyFadeThisObj ? card : null);
+                FadeOutGameItems();
             }
 
             audioManagerScript.CallGameVO(Sounds.Pop1);
@@ -41,16 +45,18 @@ public sealed partial class GameMain
 
     public void CardFallAnim(InteractiveCard card) => animationsScript.FallOffScreen(card.Object);
 
-    /// <summary>Fades out the question and everything on the table, or one card alone.</summary>
-    public void FadeOutGameItems(AnswerObject? onlyFadeThisObj = null)
+    /// <summary>Fades out the question and everything on the table.</summary>
+    public void FadeOutGameItems()
     {
-        if (onlyFadeThisObj is null)
-        {
-            FadeOutSurroundings();
-        }
+        FadeOutSurroundings();
+        gameCards.ForEach(FadeOutCard);
+    }
 
+    /// <summary>Fades out a card, or a counting item, that is still to be seen.</summary>
+    private void FadeOutCard(AnswerObject card)
+    {
         // A card's own object stays on, because its routines must go on.
-        foreach (var card in gameCards.Where(card => card.Object.IsActive && card == (onlyFadeThisObj ?? card)))
+        if (card.Object.IsActive)
         {
             foreach (var part in card.Object.Children)
             {

@@ -65,7 +65,7 @@ public sealed partial class GameMain
             case TouchTheNumber.Category.teach:
                 // Nothing is picked, so the card fades as a picked one would, before the table is cleared.
                 After(2, () => CallEndGame(isHowManyGame: false));
-                After(3.2f, () => FadeOutGameItems());
+                After(3.2f, FadeOutGameItems);
                 break;
             case TouchTheNumber.Category.teachChoose:
                 numbers.UpdateQuestionAndVO();

@@ -128,7 +128,7 @@ public sealed partial class GameMain
     /// <summary>Ends a game that a wrong pick has lost, where the rules allow that.</summary>
     public void CallLostGame()
     {
-        After(1, () => FadeOutGameItems());
+        After(1, FadeOutGameItems);
         After(1.5f, () =>
         {
             // The next game after a waypoint is started by the figure's walk, so it must walk even now.

@@ -30,7 +30,7 @@ public abstract class MiniGame : FarmBehaviour
     {
         gameMainScript.FinishPlay();
         After(endAt, () => gameMainScript.CallEndGame(isHowManyGame: false));
-        After(fadeAt, () => gameMainScript.FadeOutGameItems());
+        After(fadeAt, gameMainScript.FadeOutGameItems);
     }
 
     /// <summary>Builds the game, on a table that has just been cleared.</summary>

@@ -224,6 +224,21 @@ public sealed class CardGameTests
     }
 
     [Fact]
+    public void AFoundSetHopsOffAndLeavesTheQuestionAndTheOtherCardsInView()
+    {
+        var table = new Table(Match(Matching.Category.MatchingColors, cards: 6));
+        table.Player.PlayUntil(() => table.Main.currentAnswersNumReached == 2);
+        table.Game.Run(3);
+
+        var found = table.Main.Cards.Where(card => card.isCardRemoved).ToList();
+        var left = table.Main.Cards.Where(card => card.CanBePicked).ToList();
+        Assert.Equal((2, 4), (found.Count, left.Count));
+        Assert.All(found, card => Assert.False(card.cardImage.IsVisible));
+        Assert.All(left, card => Assert.True(card.cardImage.IsVisible && card.cardBG.IsVisible));
+        Assert.True(table.Main.questionTextObj.Get<Label>().IsVisible);
+    }
+
+    [Fact]
     public void MemoryCardsThatDoNotMatchShowTheirFacesAndThenLieAsTheyDid()
     {
         var table = new Table(Match(Matching.Category.MatchingShapes, cards: 4, faceDown: true));
