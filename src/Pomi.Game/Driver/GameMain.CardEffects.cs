@@ -69,7 +69,6 @@ public sealed partial class GameMain
     {
         // The bar and its pictures stay for the second of two how-many-are questions.
         bool secondFollows = isPlayingHowManyAreBlue && !isOnSecondHowManyAreBlue;
-        isPlayingHowManyAreBlue = isOnSecondHowManyAreBlue = secondFollows;
         SceneObject?[] keptActive =
         [
             questionTextObj,

@@ -116,6 +116,7 @@ public sealed partial class GameMain
             After(1.5f, () =>
             {
                 parentGameObj.DestroyChildren();
+                isOnSecondHowManyAreBlue = true;
                 howManyScript?.HowManyAreBlueSecondPartStart();
             });
             return;
@@ -285,6 +286,7 @@ public sealed partial class GameMain
         currentSlotObj?.SetActive(false);
         currentSlotObj = currPuzzleObj = null;
         CurrentMiniGame = null;
+        isPlayingHowManyAreBlue = isOnSecondHowManyAreBlue = false;
         gameCards.Clear();
         selectableItems.Clear();
     }

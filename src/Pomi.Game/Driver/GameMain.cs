@@ -47,7 +47,7 @@ public sealed partial class GameMain : FarmBehaviour
     public readonly List<int> touchTheNumAnswers = [];
     public int currentTouchNumAnswer;
 
-    // How-many-are asks two questions in one game.
+    // How-many-are asks two questions in one game. Both are cleared when the game leaves the table.
     public bool isPlayingHowManyAreBlue;
     public bool isOnSecondHowManyAreBlue;
 

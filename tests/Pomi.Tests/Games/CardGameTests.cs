@@ -138,6 +138,22 @@ public sealed class CardGameTests
                 .Select(shape => shape.Sprite)];
     }
 
+    [Fact]
+    public void EveryHowManyAreGameAsksTwiceAndItsBarFadesOnlyWithItsSecondQuestion()
+    {
+        var table = new Table(HowManyAre(cards: 3, shapes: 5), HowManyAre(cards: 3, shapes: 5), Teach(1));
+        foreach (int slot in (int[])[1, 2])
+        {
+            foreach (bool isFirst in (bool[])[true, false])
+            {
+                table.Player.WinQuestion();
+                table.Game.Run(1.45f);
+                var bar = table.Game.Refs.grayBarObj.GetAll<SpriteRenderer>();
+                Assert.Equal((slot, isFirst), (table.Main.currentGame, bar.Exists(picture => picture.IsVisible)));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
