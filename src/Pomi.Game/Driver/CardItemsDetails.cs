@@ -67,6 +67,7 @@ public sealed partial class CardItemsDetails : FarmBehaviour
         /// <summary>Added to the hand's usual place on an item.</summary>
         public Vector2 origCursorOffset { get; init; }
 
+        /// <summary>The address of the name as it is said after a number.</summary>
         public string VoiceFor(int count) => count == 1 ? origItemVO : origItemVOPlural;
 
         /// <summary>The name as it is written after a number.</summary>

@@ -170,7 +170,7 @@ public sealed class Basket : DragGame
         gameMainScript.HideHandCursor();
         After(1.5f, () => animationsScript.BasketHop(basketObj, basketObj.RestingScale().Y));
         After(2.3f, () => audioManagerScript.SayNumber(totalItemsToFinish));
-        After(2.7f, () => audioManagerScript.CallGameVO(item.NameFor(totalItemsToFinish)));
+        After(2.7f, () => audioManagerScript.CallGameVO(item.VoiceFor(totalItemsToFinish)));
         After(3.7f, () => Celebrate(item, place.Object.Position));
         EndGame(endAt: 5.05f, fadeAt: 5.25f);
     }

@@ -23,7 +23,8 @@ public abstract class AnswerObject : Floater
     /// <summary>Judges a touch, or a remote's Select, and starts what follows from it.</summary>
     public abstract void CardSelected();
 
-    public AudioClip? NameFor(int count) => count == 1 ? cardVO : cardVOPlural;
+    /// <summary>The name as it is said after a number.</summary>
+    public AudioClip? VoiceFor(int count) => count == 1 ? cardVO : cardVOPlural;
 
     protected override void Update()
     {

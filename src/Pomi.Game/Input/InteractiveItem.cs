@@ -50,7 +50,7 @@ public sealed class InteractiveItem : AnswerObject
 
         gameMainScript.HideHandCursor();
         After(1.5f, () => audioManagerScript.SayNumber(number));
-        After(2.1f, () => audioManagerScript.CallGameVO(NameFor(number)));
+        After(2.1f, () => audioManagerScript.CallGameVO(VoiceFor(number)));
         After(3.5f, () => Celebrate(gameMainScript.gameCards));
         gameMainScript.CurrentMiniGame!.EndGame(endAt: 4.05f, fadeAt: 5.25f);
     }
@@ -80,7 +80,7 @@ public sealed class InteractiveItem : AnswerObject
         }
 
         float counted = 1.5f + 0.8f * bubbleItemsList.Count;
-        After(counted, () => audioManagerScript.CallGameVO(bubbleItemsList[0].NameFor(bubbleItemsList.Count)));
+        After(counted, () => audioManagerScript.CallGameVO(bubbleItemsList[0].VoiceFor(bubbleItemsList.Count)));
         After(counted + 1, () => Celebrate(bubbleItemsList));
         gameMainScript.CurrentMiniGame!.EndGame(endAt: counted + 1.55f, fadeAt: counted + 2.75f);
     }
