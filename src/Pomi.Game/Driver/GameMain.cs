@@ -86,7 +86,6 @@ public sealed partial class GameMain : FarmBehaviour
     public Basket? currBasketScript => CurrentMiniGame as Basket;
     public TouchTheNumber? currTouchTheNumScript => CurrentMiniGame as TouchTheNumber;
     public Counting? currOrderCountingScript => CountingOf(Counting.Category.OrderCounting);
-    public Counting? currTouchCountScript => CountingOf(Counting.Category.TouchCounting);
     public Counting? currBubbleCountScript => CountingOf(Counting.Category.BubbleCounting);
 
     public IEnumerable<InteractiveCard> Cards => gameCards.OfType<InteractiveCard>();

@@ -3,7 +3,6 @@ namespace Pomi.Game;
 /// <summary>A sum or difference with one place left blank, into which the right card hops.</summary>
 public sealed class Equation : GrayBarGame
 {
-    private const string Dots = "dots to remove";
     public static readonly IReadOnlyList<string> PlaceNames = ["First Num", "Second Num", "Third Num", "Four Num"];
     public static readonly IReadOnlyList<string> SymbolNames = ["First Symbol", "Second Symbol", "Third Symbol"];
 
@@ -130,9 +129,7 @@ public sealed class Equation : GrayBarGame
         holder.SetActive(true);
         if (LayoutSettings.GroupsFor(number, objRefManagerScript.equationNumDotsPosObj) is [.., var picture])
         {
-            var dots = picture.CopyTo(holder);
-            dots.Name = Dots;
-            dots.SetActive(true);
+            picture.CopyTo(holder).SetActive(true);
         }
     }
 }

@@ -8,9 +8,6 @@ public sealed class CanvasResizer : Component
     /// <summary>The view's width in world units.</summary>
     public float canvasWidth => World.Camera.Width;
 
-    /// <summary>The width of the screen's safe area, over the authored width.</summary>
-    public float canvasChangeDifference => (canvasWidth * 100 - 2 * World.Camera.SafeInset) / origCanvasWidth;
-
     /// <summary>The whole view's width, over the authored width.</summary>
     public float canvasChangeDifferenceNoSafeArea => canvasWidth * 100 / origCanvasWidth;
 }
