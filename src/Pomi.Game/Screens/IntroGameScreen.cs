@@ -86,7 +86,12 @@ public sealed class IntroGameScreen : FarmBehaviour
             var layout = Layouts[name];
             layout.SetScale(level.introTextGroupScale);
             layout.HideChildren();
-            foreach (var (i, line) in layout.Children.Index().Where(_ => isUsed))
+            if (!isUsed)
+            {
+                continue;
+            }
+
+            foreach (var (i, line) in layout.Children.Index())
             {
                 line.Get<Label>().Text = texts[i];
                 (i < firstLines ? first : later).Add(line);
