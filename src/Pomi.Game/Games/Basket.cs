@@ -44,6 +44,9 @@ public sealed class Basket : DragGame
     }
 
     /// <summary>Pops the basket just as the question comes to it.</summary>
+    /// <param name="wasQuestionPressed">
+    /// The question is said in its main wording, as it is when asked again; the first time it has the other.
+    /// </param>
     public void PopBasketOnVO(bool wasQuestionPressed)
     {
         basketToScalePopRoutine?.Stop();

@@ -145,7 +145,10 @@ public abstract class MiniGame : FarmBehaviour
         }
     }
 
-    /// <summary>Deals a catalogue row's card when its picture arrives, and gives it the row's voice.</summary>
+    /// <summary>
+    /// Deals a catalogue row's card when its picture arrives, and gives it the row's voice. A row of a number is a
+    /// coloured numeral, which stands smaller on its card than a picture does.
+    /// </summary>
     /// <param name="onDealt">Sets what is particular to the game.</param>
     protected void DealPicture(CardOptions row, string? answer, Action<InteractiveCard>? onDealt = null) =>
         gameMainScript.LoadPicture(row.origImageName, picture =>

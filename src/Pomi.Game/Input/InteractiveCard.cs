@@ -81,6 +81,8 @@ public sealed partial class InteractiveCard : AnswerObject
         var label = withDots ? cardTextDots : cardText;
         label.Text = number.ToString();
         label.Object.SetActive(true);
+
+        // The plain numeral fits its digits to the card; the one above the dots keeps its size.
         cardText.Object.SetScale(label.Text.Length switch
         {
             1 => oneDigitNumScaleOnCard,
