@@ -6,6 +6,9 @@ public abstract class FarmBehaviour : Behaviour
     /// <summary>Hand-written motions count their phase in tenths of a second: this much a step.</summary>
     protected const float Tenths = 10 * World.FrameTime;
 
+    /// <summary>Hops, a few motions and the music's fades count in hundredths of a second: this much a step.</summary>
+    protected const float Hundredths = Hopper.Hundredths;
+
     /// <summary>Where things wait, or go, to be out of sight at any aspect.</summary>
     protected const float OffScreen = 30;
 

@@ -53,7 +53,7 @@ public sealed partial class AudioManager
         float start = track.Volume;
         for (float elapsed = 0; elapsed < duration;)
         {
-            elapsed += Hopper.Hundredths;
+            elapsed += Hundredths;
             track.Volume = float.Lerp(start, targetVolume, MathF.Min(1, elapsed / duration));
             yield return 0;
         }

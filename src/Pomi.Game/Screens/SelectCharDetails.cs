@@ -125,7 +125,7 @@ public sealed class SelectCharDetails : FarmBehaviour
             scaleDownCharSleeping();
         }
 
-        zZZFrame += Hopper.Hundredths;
+        zZZFrame += Hundredths;
         foreach (var (i, z) in zZZObjList.Index())
         {
             z.Alpha = MathF.Max(0, z.Alpha - 0.35f * World.FrameTime);
