@@ -42,6 +42,52 @@ public sealed class DragGameTests
         Assert.Equal([.. said, question], table.HeardSince(start));
     }
 
+    [Theory]
+    [InlineData("gap, OrigCardsWithBlackWhiteNums")]
+    [InlineData("gap, ColorCardsWithColorCardChoices")]
+    [InlineData("gap, ColorCardsWithColorNumChoices")]
+    [InlineData("gap, ColorNumbersWithColorNumChoices")]
+    public void AFilledSequenceShowsAndSaysAllItsNumbersAtTheEnd(string variant)
+    {
+        var table = new Table(Variants.Make(variant));
+        table.Settle();
+        var row = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
+        var right = table.Player.RightMove()!.Item.Get<InteractiveCard>();
+        var numbers = Numerals().Select(shown => shown == "" ? right.cardImage.Sprite!.Name : shown).ToList();
+        Assert.Equal(numbers.Select(int.Parse).Order().Select(number => $"{number}"), numbers);
+
+        double start = table.Game.World.Time;
+        table.MakeRightMove();
+        table.Game.Run(1.4f + 0.8f * row.Count);
+
+        Assert.Equal(numbers, Numerals());
+        Assert.Equal(numbers.Select(number => Numbers.Word(int.Parse(number))), table.HeardSince(start)[1..]);
+
+        List<string> Numerals() =>
+            [.. row.Select(slot => slot["Image"].Get<SpriteRenderer>() is { IsVisible: true } numeral ? numeral.Sprite!.Name : "")];
+    }
+
+    [Theory]
+    [InlineData(7, "seven")]
+    [InlineData(11, "eleven")]
+    [InlineData(20, "twenty")]
+    public void ANumberToBuildIsSaidWhenItIsShownAndOnceItIsBuilt(int number, string word)
+    {
+        var table = new Table(BuildNumber(from: number, upTo: number));
+        double dealt = table.Game.World.Time;
+        table.Settle();
+        table.Game.Run(2);
+        Assert.Equal(word, table.HeardSince(dealt)[0]);
+
+        // The last digit says its own name as it lands.
+        table.Player.WinQuestion();
+        table.Game.Run(0.5f);
+        double built = table.Game.World.Time;
+        table.Game.Run(1);
+
+        Assert.Equal([word], table.HeardSince(built));
+    }
+
     [Fact]
     public void ATappedCardSaysItsNameAndEitherOfTwoEqualDigitsTakesEitherSlot()
     {

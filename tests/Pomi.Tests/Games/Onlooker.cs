@@ -190,6 +190,12 @@ internal sealed class Onlooker(HeadlessGame game)
                 [.. $"{ValueOf(Said(Audio.questionVoTiming).Split(' ')[^1])}".Select(digit => $"{digit}")],
             _ => [.. Items.Select(NumberOn).Order().Select(number => $"{number}")],
         };
+        // What is not the missing number is no other number of the row either.
+        if (sequence.category == SequenceBuildNum.Category.WhatComesNextDrag)
+        {
+            Assert.Single(Items, card => belongs.Contains($"{NumberOn(card)}"));
+        }
+
         foreach (var (slot, value) in row.Zip(belongs))
         {
             Assert.All(PicturesOf(slot), hint => Assert.Matches($"^({value}|{value}Slot|cardDotted)$", hint.Sprite!.Name));
