@@ -155,6 +155,75 @@ public sealed class DragGameTests
         Assert.Single(pieces, piece => piece.cantBeDragged);
     }
 
+    [Theory]
+    [InlineData("basket of 10 from 20")]
+    [InlineData("NumberPuzzle")]
+    [InlineData("put back, ColorNumbersWithColorNumChoices")]
+    public void APiecePutInPlaceCanNeitherBeTakenOutNorCountAgain(string variant)
+    {
+        var table = new Table(Variants.Make(variant));
+        table.Settle();
+        var piece = table.Player.RightMove()!.Item;
+        table.MakeRightMove();
+        table.Game.Run(1);
+        var (put, under) = (piece.Position, ScriptedPlayer.MiddleOf(piece));
+
+        table.Player.Tap(under);
+        table.Player.Drag(under, new Vector2(0, -4.5f));
+        table.Game.Run(1);
+
+        Assert.Equal(put, piece.Position);
+        Assert.False(table.Main.IsPlayOver);
+        if (table.Main.CurrentMiniGame is Basket)
+        {
+            Assert.Equal("1", Assert.Single(table.Game.Refs.basketObj.GetAll<Label>()).Text);
+        }
+    }
+
+    [Theory]
+    [InlineData("gap, ColorCardsWithColorNumChoices", true)]
+    [InlineData("put back, ColorNumbersWithColorNumChoices", false)]
+    [InlineData("NumberPuzzle", false)]
+    public void AWrongPickWithTheRemoteMovesNothingAndTheHandGoesBackToThePieces(string variant, bool soundsWrong)
+    {
+        var table = new Table(Device.FireTV, Variants.Make(variant));
+        table.Settle();
+        var pieces = table.Player.Moves().Select(option => option.Move.Item).Distinct().ToList();
+        var homes = pieces.ConvertAll(piece => piece.Position);
+        int heard = table.Game.Sounds.Count;
+
+        table.Player.Make(table.Player.WrongMove()!);
+        table.Game.Run(1);
+
+        Assert.Equal(soundsWrong, table.Game.Sounds.Skip(heard).Any(sound => sound.Clip.EndsWith("/incorrect")));
+        Assert.All(pieces.Zip(homes), pair => Assert.InRange(Vector2.Distance(pair.Second, pair.First.Position), 0, 0.2f));
+        Assert.Equal(pieces.ToHashSet(), table.Main.selectableItems.ToHashSet());
+        Assert.False(table.Main.IsPlayOver);
+    }
+
+    /// <summary>Where a piece is let go, beside its place, in its own widths and heights as it waits.</summary>
+    [Theory]
+    [InlineData("NumberPuzzle", 0.25f, 0, true)]
+    [InlineData("NumberPuzzle", 0, -0.25f, true)]
+    [InlineData("NumberPuzzle", 1.5f, 0, false)]
+    [InlineData("NumberPuzzle", 0, 1.5f, false)]
+    [InlineData("put back, ColorNumbersWithColorNumChoices", -0.25f, 0.25f, true)]
+    [InlineData("put back, ColorNumbersWithColorNumChoices", 0, -1.5f, false)]
+    [InlineData("build, ColorNumbersWithColorNumChoices", 0.25f, -0.25f, true)]
+    [InlineData("build, ColorNumbersWithColorNumChoices", 0, 1.5f, false)]
+    public void APieceLetGoNearItsPlaceGoesInAndOneFarOffGoesHome(string variant, float across, float up, bool goesIn)
+    {
+        var table = new Table(Variants.Make(variant));
+        table.Settle();
+        var (piece, place, _) = table.Player.RightMove()!;
+        var (home, size) = (piece.Position, piece.Get<BoxCollider>().WorldBounds.Size);
+
+        table.Player.Make(new Move(piece, DropAt: place!.Position + size * new Vector2(across, up)));
+        table.Game.Run(1);
+
+        Assert.InRange(Vector2.Distance(goesIn ? place.Position : home, piece.Position), 0, 0.2f);
+    }
+
     [Fact]
     public void EveryCutOfEveryPuzzleIsNamedFitsTheScreenAndIsWithinReach()
     {
@@ -173,6 +242,33 @@ public sealed class DragGameTests
         }
 
         Assert.Empty(cuts);
+    }
+
+    [Theory]
+    [InlineData(1, "One")]
+    [InlineData(4, "Four")]
+    [InlineData(10, "Ten")]
+    public void ANumberPuzzleSetToANumberShowsAndNamesItAndOnceMoreWhenWhole(int number, string name)
+    {
+        var table = new Table(NumberJigsaw(number), NumberJigsaw(number));
+        for (int deal = 0; deal < 3; deal++)
+        {
+            double start = table.Game.World.Time;
+            table.Deal(slot: 1 + deal % 2);
+            table.Settle();
+
+            Assert.Equal([name.ToLowerInvariant(), "Uh oh!"], table.HeardSince(start)[..2]);
+            Assert.EndsWith($"/Numbers/{name}.svg", table.Main.currPuzzleSilhouette!.Get<SpriteRenderer>().Sprite!.File);
+
+            // The last piece is praised as it goes in, and then the picture, whole, is named again.
+            var picture = table.Main.currPuzzleSilhouette.Get<SpriteRenderer>();
+            table.Player.WinQuestion();
+            table.Game.Run(0.5f);
+            double won = table.Game.World.Time;
+            table.Game.Run(1);
+            Assert.Equal([name.ToLowerInvariant()], table.HeardSince(won));
+            Assert.True(picture.IsVisible && picture.Tint == Color.White, $"the whole picture is drawn {picture.Tint}");
+        }
     }
 
     [Theory]
@@ -207,6 +303,38 @@ public sealed class DragGameTests
         }
     }
 
+    /// <param name="needed">Left out, every piece on the table.</param>
+    /// <param name="spare">What is left on the table when the game is won.</param>
+    [Theory]
+    [InlineData("basket of 1", 1, 1)]
+    [InlineData("basket of 10 from 20", 10, 10)]
+    [InlineData("NumberPuzzle", null, 0)]
+    [InlineData("put back, ColorNumbersWithColorNumChoices", 6, 0)]
+    [InlineData("build, ColorNumbersWithColorNumChoices", null, 0)]
+    [InlineData("6 shapes", 6, 0)]
+    [InlineData("gap, ColorCardsWithColorNumChoices", 1, 5)]
+    public void AGameIsWonByItsLastNeededPieceAndNotBefore(string variant, int? needed, int spare)
+    {
+        var table = new Table(Variants.Make(variant));
+        table.Settle();
+        var pieces = table.Player.Moves().Select(option => option.Move.Item).Distinct().ToList();
+        int goal = needed ?? pieces.Count;
+        Assert.Equal(goal + spare, pieces.Count);
+        if (table.Main.CurrentMiniGame is Basket)
+        {
+            Assert.StartsWith($"Drag {goal} ", table.Game.Question);
+        }
+
+        for (int placed = 0; placed < goal; placed++)
+        {
+            Assert.False(table.Main.IsPlayOver, $"won with {placed} of {goal} in place");
+            table.Settle();
+            table.MakeRightMove();
+        }
+
+        Assert.True(table.Main.IsPlayOver);
+    }
+
     [Fact]
     public void TheBasketShowsItsCountAndOnlyItsOwnFruitInEveryGame()
     {
@@ -226,6 +354,30 @@ public sealed class DragGameTests
         Assert.Equal(("1", 1, home), (count.Text, count.Alpha, (basket.Position, basket.Scale)));
         Assert.Single(basket["Basket", "Basket Pieces", "Item In Basket Layouts"].GetAll<SpriteRenderer>(),
             fruit => fruit.IsVisible);
+    }
+
+    /// <summary>Where a fruit is let go, in halves of the basket's drawing from its middle.</summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-0.9f, 0, true)]
+    [InlineData(0.9f, 0, true)]
+    [InlineData(0, 0.8f, true)]
+    [InlineData(0, -0.8f, true)]
+    [InlineData(-1.5f, 0, false)]
+    [InlineData(1.5f, 0, false)]
+    [InlineData(0, 1.4f, false)]
+    public void AFruitCountsWhenItIsLetGoOverTheBasket(float across, float up, bool counts)
+    {
+        var table = new Table(FillBasket(from: 3, upTo: 3));
+        table.Settle();
+        var basket = table.Game.Refs.basketObj;
+        var drawing = basket["Basket", "Basket Pieces", "Front"].Get<SpriteRenderer>().WorldBounds;
+        var fruit = table.Player.RightMove()!.Item;
+
+        table.Player.Make(new Move(fruit, DropAt: drawing.Center + drawing.Size / 2 * new Vector2(across, up)));
+        table.Game.Run(1);
+
+        Assert.Equal(counts ? ["1"] : [], basket.GetAll<Label>().Select(count => count.Text));
     }
 
     [Fact]
