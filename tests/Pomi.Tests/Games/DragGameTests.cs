@@ -201,6 +201,30 @@ public sealed class DragGameTests
         Assert.False(table.Main.IsPlayOver);
     }
 
+    [Theory]
+    [InlineData("NumberPuzzle")]
+    [InlineData("put back, ColorNumbersWithColorNumChoices")]
+    [InlineData("6 shapes")]
+    public void WithARemoteTheSlotUnderTheHandIsShadedDeeperThanTheRest(string variant)
+    {
+        var table = new Table(Device.FireTV, Variants.Make(variant));
+        table.Settle();
+        var (piece, slots) = (table.Player.RightMove()!.Item, table.Player.Moves().Select(option => option.Move.Slot!).ToList());
+        table.Player.Reach(piece);
+        table.Player.Remote(Actions.Select);
+        table.Game.RunUntil(() => table.Game.Hub.buttonsActive);
+
+        foreach (var slot in slots.Distinct())
+        {
+            table.Player.Reach(slot);
+            table.Game.Step();
+            Assert.All(slots.Where(other => other != slot), other => Assert.True(Shade(slot) > Shade(other)));
+        }
+
+        static float Shade(SceneObject slot) => slot.GetAll<SpriteRenderer>()
+            .Where(part => part.IsLive && part.Color is { R: 0, G: 0, B: 0 }).Select(part => part.Tint.A).DefaultIfEmpty().Max();
+    }
+
     /// <summary>Where a piece is let go, beside its place, in its own widths and heights as it waits.</summary>
     [Theory]
     [InlineData("NumberPuzzle", 0.25f, 0, true)]
