@@ -449,8 +449,13 @@ public sealed class DragGameTests
     {
         double start = table.Game.World.Time;
         LayoutTests.AssertFits(table);
-        string name = table.HeardSince(start).TakeWhile(words => words != "Uh oh!").Last();
-        Assert.Contains(name, table.Main.currPuzzleObj!.Parent!.Name, StringComparison.OrdinalIgnoreCase);
+        var said = table.HeardSince(start).TakeWhile(words => words != "Uh oh!").ToList();
+        Assert.Contains(said[^1], table.Main.currPuzzleObj!.Parent!.Name, StringComparison.OrdinalIgnoreCase);
+
+        // A colour puzzle gives its colour first.
+        var colours = Onlooker.Words.Where(clip => clip.Key.StartsWith("Voice/Colors/")).Select(clip => clip.Value);
+        Assert.Equal(puzzle.category == Puzzle.Category.ColorPuzzle ? 2 : 1, said.Count);
+        Assert.All(said[..^1], colour => Assert.Contains(colour, colours));
 
         // Whichever pieces or slots are left, the hand gets from each to every other.
         var pieces = puzzle.draggableItems.ConvertAll(piece => piece.Object);

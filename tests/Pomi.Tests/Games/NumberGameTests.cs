@@ -45,7 +45,7 @@ public sealed class NumberGameTests
     [InlineData(3, false)]
     [InlineData(2, true)]
     [InlineData(4, true)]
-    public void TheBlankIsTheAskedPlaceAndTheRightCardLandsInIt(int place, bool threeTerms)
+    public void TheBlankIsTheAskedPlaceAndTheRightCardSaysItsNumberAndLandsInIt(int place, bool threeTerms)
     {
         var table = new Table(new Equation
         {
@@ -62,9 +62,11 @@ public sealed class NumberGameTests
         var blank = table.Game.Refs.equationPosObj.GetAll<SpriteRenderer>().Single(part => part.Object.Name.EndsWith("Slot"));
 
         var right = table.Player.RightMove()!.Item;
+        double picked = table.Game.World.Time;
         table.Player.Make(new Move(right));
         table.Game.Run(1.5f);
 
+        Assert.Equal(Numbers.Word(int.Parse(right.Get<InteractiveCard>().cardText.Text)), table.HeardSince(picked)[0]);
         Assert.True(blank.WorldBounds.Contains(ScriptedPlayer.MiddleOf(right)), $"{right.Position} is not on the blank");
     }
 
@@ -123,20 +125,20 @@ public sealed class NumberGameTests
     }
 
     [Theory]
-    [InlineData("count any", true)]
-    [InlineData("4 containers", false)]
-    public void ATouchCutsOffWhatIsLeftOfTheQuestion(string variant, bool isRight)
+    [InlineData("count any", true, "Voice/Numbers/one")]
+    [InlineData("4 containers", false, "Sound Effects/Selection/incorrect")]
+    public void ATouchIsHeardAndCutsOffWhatIsLeftOfTheQuestion(string variant, bool isRight, string heard)
     {
         var table = new Table(Variants.Make(variant));
         table.Settle();
         table.Player.Press(Actions.PlayQuestionVO);
         table.Game.Run(0.3f);
+        int asked = table.Game.Sounds.Count;
 
         table.Player.Tap((isRight ? table.Player.RightMove() : table.Player.WrongMove())!.Item);
-        int touched = table.Game.Sounds.Count;
         table.Game.Run(3);
 
-        Assert.Empty(table.Game.Sounds.Skip(touched));
+        Assert.Equal([heard], table.Game.Sounds.Skip(asked).Select(sound => sound.Clip));
     }
 
     private static string NumberOn(SceneObject thing) => thing.GetAll<Label>() is [var number] ? number.Text : "";
