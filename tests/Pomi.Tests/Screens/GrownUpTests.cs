@@ -17,22 +17,33 @@ public sealed class GrownUpTests : PlayedTest
     private SceneObject PromoButton => Refs.titleScreenObj["Buttons", "PromoButton"];
     private string Entry => string.Concat(Panel["Entered Nums Box"].GetAll<Label>().Select(box => box.Text));
 
-    [Fact]
-    public void AWrongCodeShakesThePanelAndTheSameCodeIsAskedAgain()
+    /// <summary>
+    /// In a mistake a, b and c stand for the code's digits, and X for a digit that is not the one in its place. On a
+    /// phone each finger is tested on its own until the strip is first shown, and there the keys are held a while.
+    /// </summary>
+    [Theory]
+    [InlineData("abX", false)]
+    [InlineData("Xbc", false)]
+    [InlineData("bca", false)]
+    [InlineData("aXc", true)]
+    public void AWrongCodeShakesThePanelAndTheSameCodeIsAskedAgain(string mistake, bool isSlowOnAPhone)
     {
-        StartAtTitle(Phone);
+        StartAtTitle(Phone with { IsMobile = isSlowOnAPhone });
         OpenGate(ScreenState.ForParents);
-        string code = Player.ReadCode(), wrong = NearMiss(code);
+        string code = Player.ReadCode(), wrong = Mistaken(code, mistake);
+        Action<string> type = isSlowOnAPhone ? TypeSlowly : Player.EnterCode;
+        Assert.NotEqual(code, wrong);
         List<float> swings = [];
         Game.Stepped += () => swings.Add(Panel.X);
 
-        Assert.Contains("Sound Effects/Selection/incorrect", Hear(() => Player.EnterCode(wrong)));
+        Assert.Contains("Sound Effects/Selection/incorrect", Hear(() => type(wrong)));
+        double shakeFrom = Game.Sounds.Last(sound => sound.Clip.EndsWith("/incorrect")).Time;
         Player.EnterCode(code);
         Assert.Equal(wrong, Entry);
-        AssertTimetable((1.08, "empty boxes", () => Entry == ""));
+        AssertTimetable((shakeFrom + 1.2 - Game.World.Time, "empty boxes", () => Entry == ""));
         Assert.Equal((-0.2f, 0.2f, 0), (MathF.Round(swings.Min(), 3), MathF.Round(swings.Max(), 3), Panel.X));
 
-        Assert.Contains("Sound Effects/Menus/code correct", Hear(() => Player.EnterCode(code)));
+        Assert.Contains("Sound Effects/Menus/code correct", Hear(() => type(code)));
         WaitFor(ScreenState.ForParents);
         Assert.False(Refs.parentalGateObj.IsActive || Refs.titleScreenObj.IsActive || Refs.selectScreenObj.IsActive);
     }
@@ -239,7 +250,22 @@ public sealed class GrownUpTests : PlayedTest
         Assert.False(Refs.handCursorObj.IsActive || Main.HasCursor);
     }
 
-    private static string NearMiss(string code) => code[..2] + (code[2] == '0' ? '1' : '0');
+    private static string NearMiss(string code) => Mistaken(code, "abX");
+
+    private static string Mistaken(string code, string mistake) => string.Concat(mistake.Select((place, i) =>
+        place == 'X' ? (code[i] == '0' ? '1' : '0') : code[place - 'a']));
+
+    /// <summary>Each key is held down for a third of a second.</summary>
+    private void TypeSlowly(string digits)
+    {
+        foreach (char digit in digits)
+        {
+            Input.BeginTouch(1, Game.World.Camera.WorldToScreen(ScriptedPlayer.MiddleOf(Panel[$"{digit}", "Button"])));
+            Game.Run(0.33f);
+            Input.EndTouch(1);
+            Game.Step();
+        }
+    }
 
     private void OpenGate(string route)
     {
@@ -277,6 +303,9 @@ public sealed class GrownUpTests : PlayedTest
         WaitFor(ScreenState.ForParents);
     }
 
+    private static string Shown(SceneObject row) =>
+        Assert.Single(row.Children, part => part.IsActive && part.Name.EndsWith("State")).Name;
+
     private SceneObject TapRow(string name)
     {
         var button = Refs.forParentsScreenObj.GetAll<InteractiveButton>().Single(row => row.Object.Parent!.Name == name).Object;
@@ -284,11 +313,12 @@ public sealed class GrownUpTests : PlayedTest
         return button.Parent!;
     }
 
-    /// <summary>From the title to the parents' screen and back.</summary>
+    /// <summary>From the title to the parents' screen and back. The switch shows the setting before it is touched.</summary>
     private void Flip(string name, string to)
     {
         GoToParents();
-        Assert.Equal(to, Assert.Single(TapRow(name).Children, part => part.IsActive && part.Name.EndsWith("State")).Name);
+        Assert.NotEqual(to, Shown(Refs.forParentsScreenObj.Get<ForParentsScreen>().settingsStripes[name]));
+        Assert.Equal(to, Shown(TapRow(name)));
         Player.Tap(Refs.backButton);
     }
 
