@@ -26,7 +26,8 @@ public sealed class StripTests : PlayedTest
         {
             var heard = Hear(() => TapAndSettle(x)).FindAll(clip => clip.EndsWith("/name"));
 
-            Assert.Equal((index, title), (Strip.itemIndex, Refs.titleTextObj.Text));
+            string description = Levels.All().SingleOrDefault(level => level.Name == title)?.Description ?? "";
+            Assert.Equal((index, title, description), (Strip.itemIndex, Refs.titleTextObj.Text, Refs.descriptionTextObj.Text));
             Assert.Equal(said is null ? [] : [$"Voice/Levels/{said}/name"], heard);
             Assert.Equal(0, Centred.X, 0.001);
         }
@@ -167,18 +168,40 @@ public sealed class StripTests : PlayedTest
         Assert.Equal((ScreenState.Game, 1), (Hub.currScreenState, Main.currentLevel));
     }
 
+    /// <summary>It slides in, and the title's music plays on, also after a level that was left by Back.</summary>
     [Theory]
-    [InlineData("colors", 1)]
-    [InlineData("colors,numbers-to-3", 1)]
-    [InlineData("colors,shapes,numbers-to-3", 0)]
-    public void FromTheTitleTheStripOpensOnTheFirstLevelStillToDo(string finished, int index)
+    [InlineData("colors", false, 1)]
+    [InlineData("colors,numbers-to-3", false, 1)]
+    [InlineData("colors,shapes,numbers-to-3", false, 0)]
+    [InlineData("colors", true, 1)]
+    public void FromTheTitleTheStripOpensOnTheFirstLevelStillToDo(string finished, bool isAfterALevelLeft, int index)
     {
         var records = finished.Split(',').Select(id => $$"""{ "levelID": "{{id}}", "isLevelCompleted": true }""");
+        Start(ShortLevels(3) with { Saves = _ => SavesWith("levelSavedData", $"[{string.Join(',', records)}]") });
+        if (isAfterALevelLeft)
+        {
+            // The finished first level is played again, and left.
+            GoToStrip();
+            TapAndSettle(-6);
+            Player.GoToQuestion();
+            Player.Press(Actions.Back);
+            GoToStrip();
+            Player.Press(Actions.Back);
+        }
 
-        StartAtStrip(ShortLevels(3) with { Saves = _ => SavesWith("levelSavedData", $"[{string.Join(',', records)}]") });
+        WaitFor(ScreenState.Title);
+        float farthest = Strip.Object.X;
+        Game.Stepped += () => farthest = MathF.Max(farthest, Strip.Object.X);
+        var heard = Hear(() =>
+        {
+            GoToStrip();
+            Game.Run(2);
+        });
 
         Assert.Equal(index, Strip.itemIndex);
         Assert.Equal(0, Centred.X, 0.001);
+        Assert.True(farthest > Game.World.Camera.Width / 2, $"The strip was never farther right than {farthest}.");
+        Assert.DoesNotContain("Music/title", heard);
     }
 
     [Theory]
@@ -189,13 +212,21 @@ public sealed class StripTests : PlayedTest
     {
         var saves = SavesWith("levelSavedData", isNextAwake ? """[{ "levelID": "shapes", "isLevelAwake": true }]""" : "[]");
         FinishFirstLevel(ShortLevels(2).On(device) with { Saves = _ => saves });
-        Game.Stepped += () => Assert.False(Hub.buttonsActive);
+        Action noInput = () => Assert.False(Hub.buttonsActive);
+        Game.Stepped += noInput;
 
         AssertTimetable(
             (1, "star", () => Refs.completedStarObj.IsActive && Game.Traces.Contains("test 1")),
             (2, "next card", () => Refs.titleTextObj.Text == "Dabble" && HasPlayed("Dabble/name")),
             (3, "waking", () => HasPlayed(isNextAwake ? "select animal" : "wake up")),
             (opensAt, "next level", () => Hub.currScreenState == ScreenState.Game && Main.currentLevel == 1));
+        Game.Stepped -= noInput;
+
+        // Left at once, the level that opened by itself is not finished, and nothing opens after it.
+        Player.GoToQuestion();
+        Player.Press(Actions.Back);
+        GoToStrip();
+        Assert.Equal((1, false), (Strip.itemIndex, Refs.completedStarObj.IsActive));
     }
 
     /// <summary>On a phone the promotion card follows the last level; on television nothing does.</summary>
