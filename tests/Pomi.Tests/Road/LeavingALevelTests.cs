@@ -10,12 +10,15 @@ public sealed class LeavingALevelTests : PlayedTest
 {
     private readonly FaultyAssets assets = new();
 
+    /// <summary>A level that is entered from the strip brings music, which begins a few seconds into its first game.</summary>
     [Theory]
     [InlineData("speaking", Device.Phone)]
     [InlineData("teaching", Device.FireTV)]
     [InlineData("matching", Device.FireTV)]
     [InlineData("counting", Device.Phone)]
     [InlineData("basket", Device.Phone)]
+    [InlineData("before its music", Device.Phone)]
+    [InlineData("with its music", Device.FireTV)]
     public void AfterBackNothingOfTheGameIsHeardOrTakesInput(string kind, Device device)
     {
         MiniGame game = kind switch
@@ -26,8 +29,11 @@ public sealed class LeavingALevelTests : PlayedTest
             "basket" => FillBasket(from: 3, upTo: 3),
             _ => ColorQuestion(),
         };
-        Start(new Setup().On(device).Playing(game, ColorQuestion()));
+        bool isEntered = kind.EndsWith("its music"), isWithMusic = kind == "with its music";
+        Start((isEntered ? ShortLevels(1) : new Setup().Playing(game, ColorQuestion())).On(device));
         Player.PlayUntil(() => Hub is { currScreenState: ScreenState.Game, buttonsActive: true });
+        Game.RunUntil(() => HasPlayed("Music/game") || !isWithMusic);
+        Assert.Equal((isEntered, isWithMusic), (HasPlayed("Music/game intro"), HasPlayed("Music/game")));
 
         Player.Press(Actions.Back);
 
@@ -68,6 +74,31 @@ public sealed class LeavingALevelTests : PlayedTest
         AssertLeftForGood();
         Player.GoToQuestion();
         Assert.Equal((1, 1, home), (Main.currentGame, Main.currentWaypoint, Main.currCharGameIcon.Position));
+    }
+
+    /// <summary>Back is pressed while the missed number is being taught.</summary>
+    [Fact]
+    public void ANumberMissedBeforeBackIsNotTaughtInTheNextLevel()
+    {
+        var asking = FindNumber(cards: 2, from: 1, upTo: 3);
+        var (first, second) = (Levels.All()[0], Levels.All()[1]);
+        StartAtQuestion(WithLevels(() =>
+        [
+            first with { Waypoints = [[asking], [], [], [], []] },
+            second with { Waypoints = [[ColorQuestion()], [], [], [], []] },
+        ]));
+        Player.Make(Player.WrongMove()!);
+        Player.PlayUntil(() => Player.CanAnswer && Main.currTouchTheNumScript != asking);
+
+        Player.Press(Actions.Back);
+        WaitFor(ScreenState.Select);
+        Player.Tap(new Vector2(6, 0));
+        Game.Run(1.5f);
+        Player.Tap(Vector2.Zero);
+        Player.GoToQuestion();
+
+        Assert.Equal(1, Main.currentLevel);
+        Assert.IsType<PickTheCard>(Main.CurrentMiniGame);
     }
 
     [Fact]
@@ -131,7 +162,7 @@ public sealed class LeavingALevelTests : PlayedTest
         Assert.Equal((ScreenState.Select, loaded), (Hub.currScreenState, GamesLoaded()));
         Assert.Empty(Main.parentGameObj.Children);
         Assert.DoesNotContain([Refs.gameScreenObj, Refs.handCursorObj, Refs.foregroundWhiteFadeObj], obj => obj.IsActive);
-        Assert.Equal(0, Audio.musicGameObj.IsStarted ? Audio.musicGameObj.Volume : 0);
+        Assert.All([Audio.musicGameIntroObj, Audio.musicGameObj], track => Assert.Equal(0, track.IsStarted ? track.Volume : 0));
 
         int GamesLoaded() => Game.World.Find<StatTrackerScript>().levelStatsList.Sum(level => level.gameStatsList.Count);
     }
