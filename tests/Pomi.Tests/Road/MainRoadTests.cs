@@ -46,6 +46,9 @@ public sealed class MainRoadTests : PlayedTest
         Assert.All(stops.Zip(stops.Skip(1)), leg =>
             Assert.Equal(leg.Second.Waypoint > leg.First.Waypoint, leg.Second.FigureX > leg.First.FigureX + 1));
         Assert.Equal((1, "Dabble"), (Main.currentLevel, Main.currCharGameIcon!.Name));
+        Assert.Equal(
+            ["Voice/Levels/Clover/intro", "Voice/Levels/Dabble/intro"],
+            Game.Sounds.Select(sound => sound.Clip).Where(clip => clip.EndsWith("/intro")));
         Assert.Empty(Game.Warnings);
 
         StartAtStrip(setup);
@@ -55,6 +58,10 @@ public sealed class MainRoadTests : PlayedTest
         Player.Tap(new Vector2(-6, 0));
         Assert.Equal("Clover", Refs.titleTextObj.Text);
         Assert.True(IsShown(Refs.completedStarObj));
+        // Just left of the name, and the two about the middle.
+        var (star, name) = (Refs.completedStarObj.Get<SpriteRenderer>().WorldBounds, Refs.titleTextObj.WorldBounds);
+        Assert.InRange(name.Min.X - star.Max.X, 0, 0.2f);
+        Assert.InRange((star.Min.X + name.Max.X) / 2, -0.5f, 0);
     }
 
     [Fact]
@@ -99,8 +106,12 @@ public sealed class MainRoadTests : PlayedTest
         Game.Run(1);
         var (missed, figureX) = (Main.touchTheNumAnswers[0], Main.currCharGameIcon!.X);
 
-        Player.Make(Player.WrongMove()!);
-        Game.RunUntil(() => Main.currTouchTheNumScript is { } next && next != asking);
+        var heard = Hear(() =>
+        {
+            Player.Make(Player.WrongMove()!);
+            Game.RunUntil(() => Main.currTouchTheNumScript is { } next && next != asking);
+        });
+        Assert.DoesNotContain(heard, clip => clip.StartsWith("Voice/Feedback/"));
         Assert.Equal([missed], Main.touchTheNumAnswers);
 
         Player.PlayUntil(() => Main.CurrentMiniGame == asking);
