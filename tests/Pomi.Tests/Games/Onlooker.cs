@@ -15,6 +15,8 @@ internal sealed class Onlooker(HeadlessGame game)
         File.ReadLines(Path.Combine(AppContext.BaseDirectory, "voice.tsv"))
             .Select(row => row.Split('\t')).ToDictionary(cells => cells[0], cells => cells[2]);
 
+    private const string Praise = "a word of praise";
+
     /// <summary>Where the voice may put it differently: a pattern of what is said, and what is written.</summary>
     private static readonly (string Said, string Written)[] Paraphrases =
     [
@@ -31,9 +33,11 @@ internal sealed class Onlooker(HeadlessGame game)
     private List<SpriteRenderer> OnBar => PicturesOf(game.Refs.grayBarItemLayouts);
 
     /// <summary>The voice says what is written, some move is right, and the game calls right just those that are.</summary>
-    public void Check(IEnumerable<(Move Move, bool IsRight)> moves)
+    /// <returns>Which moves are right.</returns>
+    public Func<Move, bool> Check(IEnumerable<(Move Move, bool IsRight)> moves)
     {
         string written = Plain(game.Question);
+        Assert.DoesNotMatch(@"\ba [aeiou]|\ban [^aeiou]", written);
         var wordings = new[] { Audio.questionVoTiming, Audio.questionVoTimingAlt };
         foreach (string said in wordings.Where(parts => parts.Count > 0).Select(Said))
         {
@@ -45,6 +49,76 @@ internal sealed class Onlooker(HeadlessGame game)
         var isRight = game.Main.CurrentMiniGame is SlotGame slots ? SlotRule(slots) : PickRule(written);
         Assert.Contains(moves, option => option.IsRight);
         Assert.All(moves, option => Assert.True(option.IsRight == isRight(option.Move), $"\"{written}\" misjudges a card"));
+        return isRight;
+    }
+
+    /// <summary>
+    /// What a card that has just been picked is met with: the sound of a right or a wrong pick, and then the card's name,
+    /// its number, a word of praise or nothing; and on the gray bar, a cross on a wrong card.
+    /// </summary>
+    /// <param name="heard">The clips that started with the pick, after the end of the question if that was still said.</param>
+    public void CheckPick(SceneObject card, bool wasRight, IEnumerable<string> heard)
+    {
+        var asking = Audio.questionVoTiming.Concat(Audio.questionVoTimingAlt).Select(part => Clip(part.questionVO!)).ToList();
+        bool isFreePairing = game.Question.StartsWith("Pick a ");
+        List<string> expected = (wasRight, game.Main.CurrentMiniGame) switch
+        {
+            (true, TouchTheNumber) => [Effect("wake up"), Effect("tinkle"), .. SaidOnFinding(card)],
+            (true, _) => [Effect("flip"), .. SaidOnFinding(card)],
+            (false, TouchTheNumber) => [Effect("incorrect2")],
+
+            // Two cards that do not match are turned over like any others, and then back without a word.
+            (false, Matching) when isFreePairing => [Effect("flip"), .. NameOf(card)],
+            _ => [Effect("incorrect")],
+        };
+
+        heard = heard.SkipWhile(asking.Contains).Select(clip => clip.StartsWith("Voice/Feedback/") ? Praise : clip);
+        Assert.Equal(expected, heard);
+        bool isCrossed = card.GetAll<SpriteRenderer>().Exists(part => part is { IsVisible: true, Sprite.Name: "cross" });
+        Assert.Equal(!wasRight && game.Refs.grayBarObj.IsActive, isCrossed);
+    }
+
+    /// <summary>Where a clip is, under the audio folder.</summary>
+    private static string Clip(AudioClip clip) => Clip(clip.Address);
+
+    private static string Clip(string address) => address["Assets/Audio/".Length..^".mp3".Length];
+
+    private static string Effect(string name) => "Sound Effects/Selection/" + name;
+
+    private static bool IsNumber(string word) => Numbers.Between(0, Numbers.MaxSpoken).Exists(n => Numbers.Word(n) == word);
+
+    /// <summary>The voice has the numbers up to twenty.</summary>
+    private static IEnumerable<string> NumberSaid(int number) =>
+        number <= Numbers.MaxSpoken ? ["Voice/Numbers/" + Numbers.Word(number)] : [];
+
+    /// <summary>A card that is found says its number where the question asks for one, and otherwise its name.</summary>
+    private IEnumerable<string> SaidOnFinding(SceneObject card) => game.Main.CurrentMiniGame switch
+    {
+        TouchTheNumber or HowMany or Equation => NumberSaid(NumberOn(card)),
+
+        // Where every card would have the same name, or a plain numeral, the card is praised.
+        PickTheCard { category: PickTheCard.Category.MostLeast }
+            or PickTheCard { category: PickTheCard.Category.FirstLast, useColorCards: true }
+            or BiggerSmaller { category: BiggerSmaller.Category.Images } or WhichOneIsDifferent => [Praise],
+        _ => NameOf(card),
+    };
+
+    /// <summary>The name of a card's picture in the catalogue. A plain numeral has none.</summary>
+    private IEnumerable<string> NameOf(SceneObject card)
+    {
+        if (card.GetAll<Label>() is [_, ..])
+        {
+            return [];
+        }
+
+        var catalogue = game.World.Find<CardItemsDetails>();
+        var picture = PictureOf(card);
+        var names = catalogue.solidColors.Concat(catalogue.itemColors).Concat(catalogue.solidShapes)
+            .Concat(catalogue.itemShapes).Concat(catalogue.colorNumbers)
+            .Where(row => game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture)
+            .Select(row => Clip(row.origItemVO)).Distinct().ToList();
+        Assert.True(names.Count == 1, $"{picture.Name} is named {string.Join(", ", names)}");
+        return names;
     }
 
     private static string Plain(string text)
@@ -57,7 +131,7 @@ internal sealed class Onlooker(HeadlessGame game)
     private static string Said(List<AudioManager.QuestionVOTiming> parts) => Plain(string.Join(' ',
         from part in parts
         orderby part.timeToPlayDelay
-        select Words[part.questionVO!.Address["Assets/Audio/".Length..^".mp3".Length]]));
+        select Words[Clip(part.questionVO!)]));
 
     private static int ValueOf(string word) =>
         Numbers.Between(0, Numbers.MaxSpoken).Single(number => Numbers.Word(number) == word);
@@ -111,6 +185,11 @@ internal sealed class Onlooker(HeadlessGame game)
         var items = Items;
         var left = game.Main.gameCards.Where(card => card.CanBePicked).Select(card => card.Object).ToList();
         var things = items.SelectMany(PicturesOf).ToList();
+        if (Regex.Match(question, "^which one is (bigg|small)(er|est)$") is { Success: true } size)
+        {
+            Assert.Equal(items.Count == 2 ? "er" : "est", size.Groups[2].Value);
+        }
+
         switch (question.Split(' '))
         {
             case ["which", .., "bigger" or "biggest" or "last"] or [.., "most", "items"]:
@@ -146,6 +225,8 @@ internal sealed class Onlooker(HeadlessGame game)
                 var open = game.Main.Cards.Where(card => card is { isCardSelected: true, isCardRemoved: false });
                 var first = open.MinBy(card => card.cardImage.Order)?.Object;
                 return move => KindOf(move.Item) == KindOf(first ?? move.Item);
+            case [.., "the", var number] when IsNumber(number):
+                return Only(items, card => KindOf(card) == number);
             default:
                 string named = Regex.Match(question, @"the (\w+)").Groups[1].Value;
                 return move => Regex.IsMatch(named, $"^{KindOf(move.Item)}(e?s)?$");

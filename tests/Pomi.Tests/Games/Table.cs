@@ -63,7 +63,27 @@ internal sealed class Table
         Assert.Empty(Game.Warnings);
     }
 
-    public void MakeRightMove() => Player.Make(Player.RightMove()!);
+    public void MakeRightMove() => Make(Player.RightMove()!);
+
+    /// <summary>
+    /// Makes a move in the question that is waiting. A card game must meet the pick as the onlooker expects, and end the
+    /// question only at its last right card: the only one left, and in a pairing game the last on the table.
+    /// </summary>
+    public void Make(Move move)
+    {
+        var isRight = new Onlooker(Game).Check(Player.Moves());
+        var (wasRight, rightOnes) = (isRight(move), Player.Moves().Count(option => isRight(option.Move)));
+        int heardBefore = Game.Sounds.Count;
+        Player.Make(move);
+        if (Main.CurrentMiniGame is DragGame || move.Item.TryGet<InteractiveCard>() is null)
+        {
+            return;
+        }
+
+        new Onlooker(Game).CheckPick(move.Item, wasRight, Game.Sounds.Skip(heardBefore).Select(sound => sound.Clip));
+        bool isLast = rightOnes == 1 && (Main.CurrentMiniGame is not Matching || !Player.Moves().Any());
+        Assert.True(!wasRight || !Main.IsPlayOver || isLast, "the question is over while right cards are left");
+    }
 
     /// <summary>The words that have been spoken since a time, one entry to a clip.</summary>
     public List<string> HeardSince(double time) =>

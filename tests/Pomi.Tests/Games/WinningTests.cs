@@ -25,7 +25,7 @@ public sealed class WinningByPointerTests
             {
                 mistakes++;
                 table.Settle();
-                player.Make(wrong);
+                table.Make(wrong);
                 Assert.Equal(game.Main.CurrentMiniGame is TouchTheNumber, game.Main.IsPlayOver);
             }
             else
@@ -94,7 +94,7 @@ public abstract class WinningByRemoteTests(Device device)
 
             var wrong = hasErred ? null : player.WrongMove();
             hasErred |= wrong is not null;
-            player.Make(wrong ?? player.RightMove()!);
+            table.Make(wrong ?? player.RightMove()!);
         });
     }
 
