@@ -39,6 +39,7 @@ public sealed class CardGameTests
         double heard = said + clip.TotalTime.TotalSeconds;
         Assert.InRange(table.Game.World.Time, heard, heard + 0.1);
         Assert.NotEqual(first, table.Game.Question);
+        Assert.StartsWith("Now touch the ", table.Game.Question);
         Assert.Equal(table.Game.Question, string.Join(' ', table.HeardSince(start + 3.5)) + ".");
         Assert.Equal((1, false), (table.Main.currentTouchNumAnswer, table.Main.IsPlayOver));
         Assert.Equal(device == Device.FireTV, table.Hand.IsActive);
@@ -100,6 +101,36 @@ public sealed class CardGameTests
         table.Player.WinQuestion();
         table.Player.GoToQuestion();
         Assert.Equal((asking, 1), (table.Main.CurrentMiniGame, table.Main.currentGame));
+    }
+
+    [Theory]
+    [InlineData(false, 1.35)]
+    [InlineData(true, 1.4)]
+    public void AFoundNumberIsCelebratedAloneInTheMiddleWithoutWordsOfPraise(bool isChosen, double celebratedAt)
+    {
+        var asking = isChosen ? FindNumber(cards: 3, from: 1, upTo: 5) : TeachThenAsk(3);
+        var table = new Table(asking, OddOneOut(cards: 3));
+        table.Settle();
+        var found = table.Player.RightMove()!.Item;
+        var (others, size, pick) = (table.Main.Cards.Select(card => card.Object).Where(card => card != found).ToList(),
+            found.Scale.X, table.Game.World.Time);
+        table.MakeRightMove();
+
+        table.Game.RunUntil(() => table.Game.Sounds.Exists(sound => sound.Time > pick && sound.Clip.Contains("/Rewards/")));
+        Assert.InRange(table.Game.World.Time - pick, celebratedAt, celebratedAt + 0.05);
+        Assert.Equal(0, found.X, 0.01f);
+        Assert.InRange(found.Scale.X, size, 2 * size);
+        Assert.DoesNotContain(others, other => other.IsActive);
+
+        // It spins or wiggles.
+        float turned = 0;
+        table.Game.RunUntil(() => table.Main.CurrentMiniGame != asking, each: () =>
+        {
+            table.Game.Step();
+            turned = Math.Max(turned, MathF.Abs(MathF.IEEERemainder(found.Angle, 360)));
+        });
+        Assert.InRange(turned, 4, 180);
+        Assert.DoesNotContain(table.Game.Sounds, sound => sound.Time > pick && sound.Clip.StartsWith("Voice/Feedback/"));
     }
 
     [Fact]
