@@ -306,6 +306,31 @@ public sealed class CardGameTests
     }
 
     [Theory]
+    [InlineData("MatchingColors, named", Device.Phone, "Touch the ", "Now touch the ")]
+    [InlineData("MatchingNumbers, named", Device.FireTV, "Pick the ", "Now pick the ")]
+    [InlineData("memory, named", Device.Phone, "Find the ", "Now find the ")]
+    public void EverySetIsNamedInItsTurnAndThoseAfterTheFirstWithNow(string variant, Device device, string first, string next)
+    {
+        var table = new Table(device, Variants.Make(variant));
+        table.Settle();
+        int sets = table.Main.gameCards.Count / 2;
+        List<string> asked = [];
+        table.Win(() =>
+        {
+            if (asked.LastOrDefault() != table.Game.Question)
+            {
+                asked.Add(table.Game.Question);
+            }
+
+            table.MakeRightMove();
+        });
+
+        Assert.Equal(sets, asked.Distinct().Count());
+        Assert.StartsWith(first, asked[0]);
+        Assert.All(asked[1..], question => Assert.StartsWith(next, question));
+    }
+
+    [Theory]
     [InlineData("count 1")]
     [InlineData("count 10")]
     [InlineData("4 containers")]
