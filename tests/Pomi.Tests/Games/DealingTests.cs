@@ -96,6 +96,42 @@ public sealed class DealingTests
         }
     }
 
+    [Theory]
+    [InlineData("more fruit to 10", "make")]
+    [InlineData("fewer fruit to 3", "take away")]
+    [InlineData("find 2, then 5", "touch the two")]
+    [InlineData("pick 5 of 6", "all the (square|circle) items")]
+    public void EveryDealAsksForWhatItsSettingsCallFor(string variant, string pattern)
+    {
+        var table = new Table(Variants.Make(variant));
+        for (int deal = 0; deal < 20; deal++)
+        {
+            table.Deal();
+            table.Game.Run(0.1f);
+            Assert.Matches(pattern, table.Game.Question.ToLowerInvariant().Replace('\n', ' '));
+        }
+    }
+
+    [Theory]
+    [InlineData("MatchingColorItems, free")]
+    [InlineData("memory, free threes")]
+    public void TheCardsOfASetShowDifferentThingsWhereThereAreEnough(string variant)
+    {
+        var game = (Matching)Variants.Make(variant);
+        var table = new Table(game);
+        var catalogue = table.Game.World.Find<CardItemsDetails>();
+        var rows = game.category == Matching.Category.MatchingColorItems ? catalogue.itemColors : catalogue.itemShapes;
+        for (int deal = 0; deal < 20; deal++)
+        {
+            table.Deal();
+            table.Game.Run(0.1f);
+            var sets = table.Main.Cards.Select(card => card.cardImage.Sprite).GroupBy(picture => rows.First(row =>
+                table.Game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture).origIDName);
+            Assert.All(sets, set =>
+                Assert.Equal(Math.Min(set.Count(), rows.Count(row => row.origIDName == set.Key)), set.Distinct().Count()));
+        }
+    }
+
     [Fact]
     public void HowManyAreAvoidsTheLastThreeKindsUnlessTheBarShowsNoOther()
     {
@@ -113,6 +149,7 @@ public sealed class DealingTests
 
             Assert.Contains(kind, picture, StringComparison.OrdinalIgnoreCase);
             Assert.Equal(recentShown.Count() == 2, recentShown.Contains(kind));
+            Assert.True(kind != "blue" || recentShown.Any(), "blue is asked while its shape was not asked lately");
             hasRepeated |= recentShown.Contains(kind);
             asked.Add(kind);
         }

@@ -79,6 +79,9 @@ public static class Variants
                 new HowMany { category = HowMany.Category.HowManyApplesBananas, numberOfChoices = cards, rangeMax = upTo });
         }
 
+        yield return ("more fruit to 10", HowManyMore(cards: 3, upTo: 10));
+        yield return ("fewer fruit to 3", HowManyAway(cards: 2, upTo: 3));
+
         (int Cards, int UpTo, bool Dots, int Terms)[] equations =
         [
             (1, 3, false, 2), (4, 5, true, 2), (6, 10, true, 2), (5, 1000, false, 2),
@@ -133,6 +136,9 @@ public static class Variants
         yield return ("teach, then ask", TeachThenAsk(0));
         yield return ("find 1 of 2", FindNumber(cards: 2, from: 0, upTo: 10));
         yield return ("find 2 of 4", FindNumber(cards: 4, from: 1, upTo: 10, andAnother: true));
+        var inOrder = FindNumber(cards: 3, from: 2, upTo: 2, andAnother: true);
+        (inOrder.secondNumAnswerMin, inOrder.secondNumAnswerMax, inOrder.choicesRangeMax, inOrder.askInOrder) = (5, 5, 6, true);
+        yield return ("find 2, then 5", inOrder);
         foreach (var kind in Enum.GetValues<Puzzle.Category>())
         {
             yield return ($"{kind}", Jigsaw(kind));
