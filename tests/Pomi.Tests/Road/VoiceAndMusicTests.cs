@@ -44,6 +44,26 @@ public sealed class VoiceAndMusicTests : PlayedTest
         Assert.Empty(Hear(() => Game.Run(3)));
     }
 
+    /// <summary>The question would go on for a second or more, but nothing is heard once the sound of the pick is over.</summary>
+    [Fact]
+    public void APickCutsOffTheWordsThatAreBeingSaid()
+    {
+        var withoutMusic = SavesWith("mainSavedData", """{ "isMusicToggleOn": false }""");
+        StartAtQuestion(new Setup { IsHeard = true, Saves = _ => withoutMusic }.Drawn().Playing(HowManyAway(cards: 3, upTo: 5)));
+        var samples = new float[2 * Mixer.SampleRate / 60];
+        int loudSteps = 0;
+        Game.Stepped += () =>
+        {
+            Game.World.Mixer.Mix(samples);
+            loudSteps += samples.Max(MathF.Abs) > 0.001f ? 1 : 0;
+        };
+
+        var wrong = Assert.Single(Hear(() => Player.Make(Player.WrongMove()!)));
+        Game.Run(3);
+
+        Assert.InRange(loudSteps / 60f, 0.1f, Game.World.Host.Assets.FindClip($"Assets/Audio/{wrong}.mp3")!.Seconds + 0.1f);
+    }
+
     [Fact]
     public void TheOtherWordingIsSpokenOnlyTheFirstTime()
     {
