@@ -132,6 +132,45 @@ public sealed class DealingTests
         }
     }
 
+    /// <summary>The numbers of a sum lie from 0 to its largest, and only now and then is 0 or 1 added or taken away.</summary>
+    [Theory]
+    [InlineData(Equation.Operation.Addition, 5)]
+    [InlineData(Equation.Operation.Addition, 1000)]
+    [InlineData(Equation.Operation.Subtraction, 5)]
+    [InlineData(Equation.Operation.Subtraction, 1000)]
+    public void ASumIsTrueAndKeepsWithinItsLargestNumber(Equation.Operation operation, int largest)
+    {
+        var random = new Rng(1);
+        var sums = Enumerable.Range(0, 500).Select(_ => Sum.Draw(operation, largest, random)).ToList();
+
+        Assert.All(sums, sum =>
+        {
+            var (first, second, result) = (sum.Places[0], sum.Places[1], sum.Places[2]);
+            Assert.Equal(operation == Equation.Operation.Addition ? first + second : first - second, result);
+            Assert.Equal(largest, sum.Places.Max());
+            Assert.InRange(sum.Places.Min(), 0, largest);
+        });
+        Assert.InRange(sums.Count(sum => sum.Terms.Min() <= 1), 0, 25);
+    }
+
+    [Theory]
+    [InlineData(1, 6, 10)]
+    [InlineData(10, 6, 10)]
+    [InlineData(998, 5, 1000)]
+    public void TheNumbersOfferedForASumAreTheAnswerAndOthersNearItWithinReach(int answer, int count, int ceiling)
+    {
+        var random = new Rng(1);
+        for (int deal = 0; deal < 50; deal++)
+        {
+            var choices = Sum.DrawChoices(answer, count, ceiling, random);
+
+            Assert.Equal(answer, choices[0]);
+            Assert.Equal(count, choices.Distinct().Count());
+            var (low, high) = (Math.Max(1, answer - 2 * count), Math.Min(ceiling, answer + 2 * count));
+            Assert.All(choices, choice => Assert.InRange(choice, low, high));
+        }
+    }
+
     [Fact]
     public void HowManyAreAvoidsTheLastThreeKindsUnlessTheBarShowsNoOther()
     {
