@@ -97,6 +97,27 @@ public sealed class DealingTests
     }
 
     [Theory]
+    [InlineData("2 sizes")]
+    [InlineData("odd one of 3")]
+    public void EveryPictureIsShownOnceBeforeAnyComesAgain(string variant)
+    {
+        var table = new Table(Variants.Make(variant));
+        var catalogue = table.Game.World.Find<CardItemsDetails>();
+        int pictures = variant == "2 sizes"
+            ? catalogue.biggerSmaller.Count
+            : catalogue.whichOneIsDifferent.Count(row => row.origIDName.EndsWith('1'));
+        List<string> shown = [];
+        for (int deal = 0; deal < pictures; deal++)
+        {
+            table.Game.Run(0.1f);
+            shown.Add(table.Main.Cards.GroupBy(card => card.cardImage.Sprite!.Name).MaxBy(cards => cards.Count())!.Key);
+            table.Deal();
+        }
+
+        Assert.Distinct(shown);
+    }
+
+    [Theory]
     [InlineData("more fruit to 10", "make")]
     [InlineData("fewer fruit to 3", "take away")]
     [InlineData("find 2, then 5", "touch the two")]
