@@ -66,6 +66,23 @@ public sealed class CardGameTests
     }
 
     [Fact]
+    public void TheNumbersToChooseFromPopInOneByOneEachWithASound()
+    {
+        var table = new Table(FindNumber(cards: 3, from: 1, upTo: 5));
+        table.Game.RunUntil(() => table.Game.Sounds.Exists(sound => sound.Clip.StartsWith("Voice/Instructions/")));
+        double revealed = table.Game.World.Time;
+
+        table.Game.Run(0.5f);
+        Assert.Single(table.Main.gameCards, card => card.Object.IsActive);
+        table.Game.Run(0.5f);
+        Assert.All(table.Main.gameCards, card => Assert.True(card.Object.IsActive));
+        Assert.Equal(
+            [0.4, 0.6, 0.8],
+            table.Game.Sounds.Where(sound => sound.Clip.EndsWith("/wake up")).Select(sound => sound.Time - revealed),
+            (a, b) => Math.Abs(a - b) < 0.02);
+    }
+
+    [Fact]
     public void ANumberTouchedWhileItIsTaughtIsNotAskedForAfterwards()
     {
         var table = new Table(TeachThenAsk(4), TeachThenAsk(5));
