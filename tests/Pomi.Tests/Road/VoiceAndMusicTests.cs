@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
@@ -51,15 +52,21 @@ public sealed class VoiceAndMusicTests : PlayedTest
         var withoutMusic = SavesWith("mainSavedData", """{ "isMusicToggleOn": false }""");
         StartAtQuestion(new Setup { IsHeard = true, Saves = _ => withoutMusic }.Drawn().Playing(HowManyAway(cards: 3, upTo: 5)));
         var samples = new float[2 * Mixer.SampleRate / 60];
-        int loudSteps = 0;
+        var (clock, start, loudSteps) = (Stopwatch.StartNew(), Game.World.Time, 0);
         Game.Stepped += () =>
         {
+            // In real time, as a sound device would take them, so that the rest of each sound is decoded when it is due.
+            while (clock.Elapsed.TotalSeconds < Game.World.Time - start)
+            {
+                Thread.Sleep(1);
+            }
+
             Game.World.Mixer.Mix(samples);
             loudSteps += samples.Max(MathF.Abs) > 0.001f ? 1 : 0;
         };
 
         var wrong = Assert.Single(Hear(() => Player.Make(Player.WrongMove()!)));
-        Game.Run(3);
+        Game.Run(1.5f);
 
         Assert.InRange(loudSteps / 60f, 0.1f, Game.World.Host.Assets.FindClip($"Assets/Audio/{wrong}.mp3")!.Seconds + 0.1f);
     }
