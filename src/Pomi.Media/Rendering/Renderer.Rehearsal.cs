@@ -8,7 +8,8 @@ public sealed partial class Renderer
     /// <summary>
     /// A graphics driver builds a program for each way of drawing when it first meets it, which can take several frames'
     /// time. Each step of this draws a speck in one such way: run them while the screen is still, under frames that
-    /// cover them.
+    /// cover them. Under software GL, without it, the first frame of a puzzle took 38 to 53 ms, and one more frame of the
+    /// first card game took over 16.7 ms.
     /// </summary>
     public IEnumerable<Action<SKCanvas>> Rehearsal() =>
         from kind in Enum.GetValues<Speck>()
