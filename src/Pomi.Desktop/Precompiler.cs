@@ -7,7 +7,8 @@ namespace Pomi.Desktop;
 
 /// <summary>
 /// A method is compiled at its first call, and a new screen calls a hundred: more than a frame's time. Without this, the
-/// first steps of each kind of mini-game took 8 to 54 ms, some 25 steps over 8 ms in one play of every level, against 3.
+/// first steps of each kind of mini-game took 8 to 54 ms: in one play of every level, 18 to 20 of their steps took over
+/// 8 ms, against 3.
 /// </summary>
 internal static class Precompiler
 {
