@@ -79,7 +79,7 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
     /// <summary>
     /// What is left of parsed drawings and played sounds has lived long enough to count as old, and the collector would
     /// let tens of megabytes of it pile up: without this, three times through every level takes the peak from 273 to
-    /// 304 MB, still climbing. It collects in the background, so the game does not stop.
+    /// 304 MB. It collects in the background, so the game does not stop.
     /// </summary>
     private static void GiveBackMemory()
     {
