@@ -1,6 +1,7 @@
 using System.Globalization;
 using NVorbis;
 using Pomi.Engine;
+using Pomi.Game;
 using Pomi.Tools.Playtest;
 
 namespace Pomi.Tests;
@@ -26,7 +27,7 @@ public sealed class AudioAssetTests(AudioAssetTests.Library library) : IClassFix
     {
         var folder = new AssetFolder(Path.Combine(library.Root, "assets"), new HeadlessHost());
         Assert.All(library.Clips,
-            clip => Assert.Equal(clip.Seconds, folder.FindClip($"Assets/Audio/{clip.Key}.mp3")!.Seconds, 0.001));
+            clip => Assert.Equal(clip.Seconds, folder.FindClip(Addresses.Audio(clip.Key))!.Seconds, 0.001));
     }
 
     [Fact]

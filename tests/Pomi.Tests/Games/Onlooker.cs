@@ -59,7 +59,8 @@ internal sealed class Onlooker(HeadlessGame game)
     /// <param name="heard">The clips that started with the pick, after the end of the question if that was still said.</param>
     public void CheckPick(SceneObject card, bool wasRight, IEnumerable<string> heard)
     {
-        var asking = Audio.questionVoTiming.Concat(Audio.questionVoTimingAlt).Select(part => Clip(part.questionVO!)).ToList();
+        var asking = Audio.questionVoTiming.Concat(Audio.questionVoTimingAlt)
+            .Select(part => HeadlessGame.ClipName(part.questionVO!.Address)).ToList();
         bool isFreePairing = game.Question.StartsWith("Pick a ");
         List<string> expected = (wasRight, game.Main.CurrentMiniGame) switch
         {
@@ -77,11 +78,6 @@ internal sealed class Onlooker(HeadlessGame game)
         bool isCrossed = card.GetAll<SpriteRenderer>().Exists(part => part is { IsVisible: true, Sprite.Name: "cross" });
         Assert.Equal(!wasRight && game.Refs.grayBarObj.IsActive, isCrossed);
     }
-
-    /// <summary>Where a clip is, under the audio folder.</summary>
-    private static string Clip(AudioClip clip) => Clip(clip.Address);
-
-    private static string Clip(string address) => address["Assets/Audio/".Length..^".mp3".Length];
 
     private static string Effect(string name) => "Sound Effects/Selection/" + name;
 
@@ -116,7 +112,7 @@ internal sealed class Onlooker(HeadlessGame game)
         var names = catalogue.solidColors.Concat(catalogue.itemColors).Concat(catalogue.solidShapes)
             .Concat(catalogue.itemShapes).Concat(catalogue.colorNumbers)
             .Where(row => game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture)
-            .Select(row => Clip(row.origItemVO)).Distinct().ToList();
+            .Select(row => HeadlessGame.ClipName(row.origItemVO)).Distinct().ToList();
         Assert.True(names.Count == 1, $"{picture.Name} is named {string.Join(", ", names)}");
         return names;
     }
@@ -131,7 +127,7 @@ internal sealed class Onlooker(HeadlessGame game)
     private static string Said(List<AudioManager.QuestionVOTiming> parts) => Plain(string.Join(' ',
         from part in parts
         orderby part.timeToPlayDelay
-        select Words[Clip(part.questionVO!)]));
+        select Words[HeadlessGame.ClipName(part.questionVO!.Address)]));
 
     private static int ValueOf(string word) =>
         Numbers.Between(0, Numbers.MaxSpoken).Single(number => Numbers.Word(number) == word);

@@ -68,7 +68,7 @@ public sealed class VoiceAndMusicTests : PlayedTest
         var wrong = Assert.Single(Hear(() => Player.Make(Player.WrongMove()!)));
         Game.Run(1.5f);
 
-        Assert.InRange(loudSteps / 60f, 0.1f, Game.World.Host.Assets.FindClip($"Assets/Audio/{wrong}.mp3")!.Seconds + 0.1f);
+        Assert.InRange(loudSteps / 60f, 0.1f, Game.World.Host.Assets.FindClip(Addresses.Audio(wrong))!.Seconds + 0.1f);
     }
 
     [Fact]

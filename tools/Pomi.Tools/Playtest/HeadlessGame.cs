@@ -61,7 +61,7 @@ public sealed class HeadlessGame : HeadlessHost
             IsMobile = setup.IsMobile,
         };
         World = FarmScene.Create(host, new Camera(setup.Aspect), setup.Seed, setup.Options);
-        World.Mixer.Played += (_, clip) => Sounds.Add((World.Time, clip.Address["Assets/Audio/".Length..^".mp3".Length]));
+        World.Mixer.Played += (_, clip) => Sounds.Add((World.Time, ClipName(clip.Address)));
         World.Mixer.HasOutput = setup.IsHeard;
         World.Boot();
     }
@@ -78,6 +78,9 @@ public sealed class HeadlessGame : HeadlessHost
 
     /// <summary>Every clip that was started, by its location under the audio folder.</summary>
     public List<(double Time, string Clip)> Sounds { get; } = [];
+
+    /// <summary>Where a sound's file is under the audio folder, as <see cref="Sounds"/> has it.</summary>
+    public static string ClipName(string address) => address["Assets/Audio/".Length..^".mp3".Length];
 
     public void Step()
     {
