@@ -71,8 +71,10 @@ internal sealed class Table
     /// </summary>
     public void Make(Move move)
     {
-        var isRight = new Onlooker(Game).Check(Player.Moves());
-        var (wasRight, rightOnes) = (isRight(move), Player.Moves().Count(option => isRight(option.Move)));
+        var onlooker = new Onlooker(Game);
+        var moves = Player.Moves().ToList();
+        var isRight = onlooker.Check(moves);
+        var (wasRight, rightOnes) = (isRight(move), moves.Count(option => isRight(option.Move)));
         int heardBefore = Game.Sounds.Count;
         Player.Make(move);
         if (Main.CurrentMiniGame is DragGame || move.Item.TryGet<InteractiveCard>() is null)
@@ -80,7 +82,7 @@ internal sealed class Table
             return;
         }
 
-        new Onlooker(Game).CheckPick(move.Item, wasRight, Game.Sounds.Skip(heardBefore).Select(sound => sound.Clip));
+        onlooker.CheckPick(move.Item, wasRight, Game.Sounds.Skip(heardBefore).Select(sound => sound.Clip));
         bool isLast = rightOnes == 1 && (Main.CurrentMiniGame is not Matching || !Player.Moves().Any());
         Assert.True(!wasRight || !Main.IsPlayOver || isLast, "the question is over while right cards are left");
     }
