@@ -48,7 +48,7 @@ public sealed class InputStateTests : EngineFixture
     [Theory]
     [InlineData(15, "pressed 500 held 500", "held 500")]
     [InlineData(200, "pressed 500 held 200", "held 200")]
-    public void ARestingPalmGivesThePointerUpButAPausedDragKeepsIt(int restsAt, string first, string second)
+    public void ARestingPalmPassesThePointerToTheNextFingerButAPausedDragKeepsIt(int restsAt, string first, string second)
     {
         Input.BeginTouch(1, At(10));
         Input.MoveTouch(1, At(restsAt));
