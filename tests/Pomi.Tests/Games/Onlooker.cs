@@ -28,6 +28,17 @@ internal sealed class Onlooker(HeadlessGame game)
         ("how many watermelon slices", "how many watermelon"),
     ];
 
+    /// <summary>Drawings that the voice calls otherwise: the drawing's name in words, and what is said.</summary>
+    private static readonly (string Drawn, string Said)[] Nicknames =
+    [
+        ("rhombus", "diamond"),
+        ("watermelon slice", "slice of watermelon"),
+        ("berry", "raspberry"),
+    ];
+
+    /// <summary>The cards that would be wrong, as they were when the question was last checked.</summary>
+    private HashSet<SceneObject> wrongCards = [];
+
     private AudioManager Audio => game.World.Find<AudioManager>();
     private List<SceneObject> Items => game.Main.gameCards.ConvertAll(card => card.Object);
     private List<SpriteRenderer> OnBar => PicturesOf(game.Refs.grayBarItemLayouts);
@@ -49,6 +60,7 @@ internal sealed class Onlooker(HeadlessGame game)
         var isRight = game.Main.CurrentMiniGame is SlotGame slots ? SlotRule(slots) : PickRule(written);
         Assert.Contains(moves, option => option.IsRight);
         Assert.All(moves, option => Assert.True(option.IsRight == isRight(option.Move), $"\"{written}\" misjudges a card"));
+        wrongCards = [.. moves.Where(option => !isRight(option.Move)).Select(option => option.Move.Item)];
         return isRight;
     }
 
@@ -73,7 +85,12 @@ internal sealed class Onlooker(HeadlessGame game)
             _ => [Effect("incorrect")],
         };
 
-        heard = heard.SkipWhile(asking.Contains).Select(clip => clip.StartsWith("Voice/Feedback/") ? Praise : clip);
+        // The voice is judged by its words, so that any recording that names the picture will do.
+        var names = card.GetAll<Label>() is [] && PicturesOf(card) is [var shown, ..] ? NamesOf(shown.Sprite!) : [];
+        heard = heard.SkipWhile(asking.Contains).Select(clip =>
+            clip.StartsWith("Voice/Feedback/") ? Praise
+            : !Words.TryGetValue(clip, out string? words) ? clip
+            : Quoted(names.Contains(words) ? names[0] : words));
         Assert.Equal(expected, heard);
         bool isCrossed = card.GetAll<SpriteRenderer>().Exists(part => part is { IsVisible: true, Sprite.Name: "cross" });
         Assert.Equal(!wasRight && game.Refs.grayBarObj.IsActive, isCrossed);
@@ -83,38 +100,55 @@ internal sealed class Onlooker(HeadlessGame game)
 
     private static bool IsNumber(string word) => Numbers.Between(0, Numbers.MaxSpoken).Exists(n => Numbers.Word(n) == word);
 
+    private static string Quoted(string words) => $"\"{words}\"";
+
     /// <summary>The voice has the numbers up to twenty.</summary>
     private static IEnumerable<string> NumberSaid(int number) =>
-        number <= Numbers.MaxSpoken ? ["Voice/Numbers/" + Numbers.Word(number)] : [];
+        number <= Numbers.MaxSpoken ? [Quoted(Numbers.Word(number))] : [];
 
-    /// <summary>A card that is found says its number where the question asks for one, and otherwise its name.</summary>
-    private IEnumerable<string> SaidOnFinding(SceneObject card) => game.Main.CurrentMiniGame switch
+    /// <summary>
+    /// What a card that is found says. Where the question is answered by a number, the card's number. Where its name
+    /// would not answer the question, a picture is praised and a printed numeral, which has no voice of its own, says
+    /// nothing: so where every card shows the same thing but not every card is right, and where the question asks for
+    /// the card with the most or the least things, or the number that comes first or last. Otherwise the card says what
+    /// it shows.
+    /// </summary>
+    private IEnumerable<string> SaidOnFinding(SceneObject card)
     {
-        TouchTheNumber or HowMany or Equation => NumberSaid(NumberOn(card)),
-
-        // Where every card would have the same name, or a plain numeral, the card is praised.
-        PickTheCard { category: PickTheCard.Category.MostLeast }
-            or PickTheCard { category: PickTheCard.Category.FirstLast, useColorCards: true }
-            or BiggerSmaller { category: BiggerSmaller.Category.Images } or WhichOneIsDifferent => [Praise],
-        _ => NameOf(card),
-    };
-
-    /// <summary>The name of a card's picture in the catalogue. A plain numeral has none.</summary>
-    private IEnumerable<string> NameOf(SceneObject card)
-    {
-        if (card.GetAll<Label>() is [_, ..])
+        string question = Plain(game.Question);
+        if (Regex.IsMatch(question, "^(how many|solve) "))
         {
-            return [];
+            return NumberSaid(NumberOn(card));
         }
 
-        var catalogue = game.World.Find<CardItemsDetails>();
-        var picture = PictureOf(card);
-        var names = catalogue.solidColors.Concat(catalogue.itemColors).Concat(catalogue.solidShapes)
-            .Concat(catalogue.itemShapes).Concat(catalogue.colorNumbers)
-            .Where(row => game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture)
-            .Select(row => HeadlessGame.ClipName(row.origItemVO)).Distinct().ToList();
-        Assert.True(names.Count == 1, $"{picture.Name} is named {string.Join(", ", names)}");
-        return names;
+        bool isAllOneThing = Items.Select(ThingOn).Distinct().Count() == 1 && wrongCards.Count > 0;
+        bool isNameless = isAllOneThing || Regex.IsMatch(question, @"\b(most|least|first|last)\b");
+        return isNameless && card.GetAll<Label>() is [] ? [Praise] : NameOf(card);
+    }
+
+    private static string ThingOn(SceneObject card) =>
+        card.GetAll<Label>() is [var label] ? label.Text : NamesOf(PictureOf(card))[0];
+
+    /// <summary>The name of what a card shows. A plain numeral has none.</summary>
+    private static IEnumerable<string> NameOf(SceneObject card) =>
+        card.GetAll<Label>() is [] ? [Quoted(NamesOf(PictureOf(card))[0])] : [];
+
+    /// <summary>
+    /// What a drawing may be called, from the name of its file: its words, split where a capital begins one, and then
+    /// what the voice may call it otherwise. A numeral is said as its number. A number after a name only tells one
+    /// colouring of the drawing from another, and a drawing made to differ from another is still of the same thing.
+    /// </summary>
+    public static List<string> NamesOf(Sprite picture)
+    {
+        string file = Path.GetFileNameWithoutExtension(picture.File);
+        if (int.TryParse(file, out int number))
+        {
+            return [Numbers.Word(number)];
+        }
+
+        string words = Regex.Replace(file.TrimEnd("0123456789".ToCharArray()), "(?<=[a-z])(?=[A-Z])", " ").ToLowerInvariant();
+        words = Regex.Replace(words, "^difference ", "");
+        return [.. Nicknames.Where(name => name.Drawn == words).Select(name => name.Said), words];
     }
 
     private static string Plain(string text)
