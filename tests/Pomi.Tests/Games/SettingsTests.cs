@@ -102,4 +102,40 @@ public sealed class SettingsTests
         Assert.All(pictures.Except([""]), key => Assert.NotNull(game.World.Host.Assets.FindSprite(Addresses.Card(key))));
         Assert.All(voices.Except([""]), address => Assert.NotNull(game.World.Host.Assets.FindClip(address)));
     }
+
+    /// <summary>
+    /// A recording names its drawing, or names more than one where the drawing shows several, and a recording for more
+    /// than one names more than one. Sizes, pictures that differ and groups are praised, and containers never named;
+    /// but the two drawings of a pair that differ are of one thing.
+    /// </summary>
+    [Fact]
+    public void EveryNameThatIsSpokenNamesWhatItsPictureShows()
+    {
+        var game = new HeadlessGame(new Setup());
+        var catalogue = game.World.Find<CardItemsDetails>();
+        List<CardItemsDetails.CardOptions>[] spoken =
+        [
+            catalogue.solidColors, catalogue.itemColors, catalogue.solidShapes, catalogue.itemShapes, catalogue.colorNumbers,
+            catalogue.touchCountingItems, catalogue.bubbleCountingItems, catalogue.basketItems, catalogue.howManyBabiesItems,
+            catalogue.howManyApplesBananasItems,
+        ];
+
+        Assert.All(spoken.SelectMany(rows => rows), row =>
+            Assert.All(row.PictureKeys(Math.Max(1, row.origNumColors), new Rng(0)), key =>
+            {
+                var names = NamesOf(key);
+                string said = SaidBy(row.origItemVO);
+                Assert.True(names.Contains(said) || names.Select(Plural).Contains(said), $"{key} is said as \"{said}\"");
+                if (row.origItemVOPlural != "")
+                {
+                    Assert.Contains(SaidBy(row.origItemVOPlural), names.Select(Plural));
+                }
+            }));
+        Assert.All(catalogue.whichOneIsDifferent.GroupBy(row => row.origIDName[..^1]),
+            pair => Assert.Single(pair.Select(row => NamesOf(row.origImageName)[0]).Distinct()));
+
+        List<string> NamesOf(string key) => Onlooker.NamesOf(game.World.Host.Assets.FindSprite(Addresses.Card(key))!);
+        static string SaidBy(string voice) => Onlooker.Words[HeadlessGame.ClipName(voice)];
+        static string Plural(string name) => name.EndsWith('y') ? name[..^1] + "ies" : name + "s";
+    }
 }
