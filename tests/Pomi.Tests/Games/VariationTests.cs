@@ -1,0 +1,247 @@
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Tools.Playtest;
+using static Pomi.Scene.Games;
+
+namespace Pomi.Tests.Games;
+
+/// <summary>
+/// What a child sees or hears that is left to chance. Each row draws it a dozen times, from deal to deal or from one
+/// start of the game to the next, checks every outcome against the rules, and expects more than one outcome.
+/// </summary>
+public sealed class VariationTests
+{
+    private const int Deals = 12;
+
+    private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
+    {
+        ["the spot of the right card"] =
+            () => Dealt(Variants.Make("pick 1 of 6"), table => $"{SpotOf(table, Right(table)).Spot}"),
+        ["the arrangement of the cards"] = () => Dealt(Variants.Make("pick 1 of 6"), table => SpotOf(table, Right(table)).Group),
+        ["the colour asked"] = () => Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5), table =>
+        {
+            string answer = Right(table).Get<InteractiveCard>().cardName;
+            Assert.Contains(answer, Catalogue(table).colorOptions[..5]);
+            Assert.Contains(answer, table.Game.Question);
+            return answer;
+        }),
+        ["the other colours dealt"] = () => Dealt(AlwaysBlue(), table =>
+        {
+            var others = table.Main.Cards.Where(card => !card.isAnAnswer).Select(card => card.cardName).Order().ToList();
+            Assert.All(others, name => Assert.Contains(name, Catalogue(table).colorOptions[..5]));
+            Assert.Distinct(others.Append(Right(table).Get<InteractiveCard>().cardName));
+            return string.Join(' ', others);
+        }),
+        ["the sizes shown"] = () => Dealt(new BiggerSmaller { numberOfChoices = 3 }, table =>
+        {
+            var sizes = table.Main.Cards.Select(card => MathF.Round(card.cardImage.Object.Scale.Y, 2)).Order().ToList();
+            Assert.Distinct(sizes);
+            Assert.All(sizes, size => Assert.Contains(size, new BiggerSmaller().biggerSmallerImageScales));
+            return string.Join(' ', sizes);
+        }),
+        ["the sets of a memory game"] = () => Dealt(Variants.Make("memory, named"), table =>
+        {
+            var sets = table.Main.Cards.GroupBy(card => card.cardName).ToList();
+            Assert.Equal(3, sets.Count);
+            Assert.All(sets, set => Assert.Equal(2, set.Count()));
+            Assert.All(sets, set => Assert.Contains(set.Key, Catalogue(table).colorOptions));
+            return string.Join(' ', sets.Select(set => set.Key).Order());
+        }),
+        ["how many there are to count"] = () => Dealt(CountThings(from: 2, upTo: 9), table =>
+        {
+            int count = table.Player.Moves().Count();
+            Assert.InRange(count, 2, 9);
+            return $"{count}";
+        }),
+        ["the numbers to put in order"] = () => Dealt(new Counting { rangeMin = 4, rangeMax = 4, numRangeMax = 9 }, table =>
+        {
+            var numbers = table.Main.Cards.Select(card => int.Parse(card.cardName)).Order().ToList();
+            Assert.Equal(4, numbers.Distinct().Count());
+            Assert.All(numbers, number => Assert.InRange(number, 1, 9));
+            return string.Join(' ', numbers);
+        }),
+        ["how many go in the basket"] = () => Dealt(FillBasket(from: 1, upTo: 10, extras: 10), table =>
+        {
+            int asked = int.Parse(table.Game.Question.Split(' ')[1]);
+            Assert.InRange(asked, 1, 10);
+            return $"{asked}";
+        }),
+        ["how many more lie beside the basket"] = () => Dealt(FillBasket(from: 1, upTo: 10, extras: 10), table =>
+        {
+            int more = table.Main.gameCards.Count - int.Parse(table.Game.Question.Split(' ')[1]);
+            Assert.InRange(more, 1, 10);
+            return $"{more}";
+        }),
+        ["the blank in a sum"] = () => Dealt(Variants.Make("3 terms to 1000"), table =>
+        {
+            var places = table.Game.Refs.equationPosObj["Canvas", "3 Num Equation"].Children
+                .Where(part => part.IsActive && !part.Name.Contains("Symbol")).OrderBy(part => part.X).ToList();
+            Assert.Equal(4, places.Count);
+            int blank = Assert.Single(places.Index(), place => place.Item.Name.EndsWith(" Slot")).Index;
+            return $"{blank}";
+        }),
+        ["the gap in a row"] = () => Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
+        {
+            table.Settle();
+            var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
+            int gap = slots.IndexOf(table.Player.RightMove()!.Slot!);
+            Assert.InRange(gap, 0, 3);
+            return $"{gap}";
+        }),
+        ["the cut of the puzzle"] = () => Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
+        {
+            var cut = table.Main.currPuzzleObj!;
+            var cuts = table.Main.currPuzzleSilhouette!.Parent!.GetAll<PuzzleVariation>(includeInactive: true)
+                .Select(variation => variation.Object).ToList();
+            Assert.Contains(cut, cuts);
+            Assert.Single(cuts, variation => variation.IsActive);
+            Assert.InRange(Pieces(cut).Count, 3, 4);
+            return $"{cuts.IndexOf(cut)}";
+        }),
+        ["where the pieces are blown to"] = () => Dealt(NumberJigsaw(3), table =>
+        {
+            table.Settle();
+            var pieces = Pieces(table.Main.currPuzzleObj!);
+            var spots = table.Game.Refs.puzzlesObj["Scattered Piece Positions", $"{pieces.Count} pieces"]
+                .GetAll<PuzzleVariation>().Select(spot => spot.Object.Position).ToList();
+            var nearest = pieces.ConvertAll(piece =>
+                spots.MinBy(spot => Vector2.Distance(spot, ScriptedPlayer.MiddleOf(piece))));
+            Assert.Distinct(nearest);
+            return $"{nearest.IndexOf(spots[0])}";
+        }),
+        ["the praise"] = () => Started().Select(game => Heard(game, () =>
+        {
+            game.World.Find<AudioManager>().PlayGoodJobFeedbackVO(0);
+            game.Step();
+        }, 11)),
+        ["the words for a right card"] =
+            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayCorrectCardVO, 4)),
+        ["the sound of a reward"] = () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, 4)),
+        ["the pop"] = () => Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals).Select(_ =>
+        {
+            string pop = Assert.Single(Hear(game, game.World.Find<AudioManager>().PlayRandomPop));
+            Assert.Matches("^Sound Effects/Selection/pop [123]$", pop);
+            return pop;
+        })),
+        ["how many balloons rise"] = () => Rewarded(screen =>
+        {
+            Assert.InRange(screen.balloonObjs.Count, 10, 19);
+            return $"{screen.balloonObjs.Count}";
+        }),
+        ["the balloons' colours"] = () => Rewarded(screen =>
+        {
+            var colors = screen.balloonObjs.ConvertAll(balloon => balloon.Object.Get<SpriteRenderer>().Color);
+            Assert.Equal(6, colors[..6].Distinct().Count());
+            Assert.Equal(colors[6..], colors[..^6]);
+            return $"{colors[0]}";
+        }),
+        ["the balloons' sizes"] = () => Rewarded(screen =>
+        {
+            float template = screen.Object["Balloon"].Scale.Y;
+            var sizes = screen.balloonObjs.ConvertAll(balloon => MathF.Round(balloon.Object.Scale.Y / template, 3));
+            Assert.All(sizes, size => Assert.Contains(size, new[] { 0.5f, MathF.Round(1 / 1.8f, 3), MathF.Round(1 / 1.7f, 3) }));
+            return $"{sizes[0]}";
+        }),
+        ["where the balloons start"] = () => Rewarded(screen =>
+        {
+            float reach = screen.World.Camera.Width / 2 - 1;
+            Assert.All(screen.balloonObjs.Index(), pair =>
+                Assert.InRange(pair.Item.Object.X * (pair.Index % 2 == 0 ? -1 : 1), 0, reach));
+            return $"{MathF.Round(screen.balloonObjs[0].Object.X, 1)}";
+        }),
+        ["which way the balloons drift"] = () => Rewarded(screen =>
+        {
+            Assert.All(screen.balloonObjs, balloon => Assert.Contains(balloon.direction, new[] { -1, 1 }));
+            return $"{screen.balloonObjs[0].direction}";
+        }),
+    };
+
+    public static TheoryData<string> Names => [.. Chances.Keys];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EveryChanceVariesAndKeepsWithinItsRules(string chance)
+    {
+        var outcomes = Chances[chance]().ToList();
+
+        Assert.True(outcomes.Distinct().Count() > 1, $"{chance} always came out as {outcomes[0]}");
+    }
+
+    private static IEnumerable<string> Dealt(MiniGame game, Func<Table, string> see, int deals = Deals)
+    {
+        var table = new Table(game);
+        for (int deal = 0; deal < deals; deal++)
+        {
+            table.Deal();
+            table.Game.Run(0.1f);
+            yield return see(table);
+        }
+    }
+
+    /// <summary>What is drawn once for a whole sitting, from a fresh start for each seed.</summary>
+    private static IEnumerable<HeadlessGame> Started(int seeds = Deals)
+    {
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            var game = new HeadlessGame(new Setup { Seed = seed });
+            game.RunUntil(() => game.Hub.currScreenState == ScreenState.Title && game.Hub.buttonsActive);
+            yield return game;
+        }
+    }
+
+    /// <summary>The reward screen shown afresh each time.</summary>
+    private static IEnumerable<string> Rewarded(Func<GoodJobScreen, string> see)
+    {
+        var game = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8)).Game;
+        var screen = game.Refs.goodJobObj;
+        for (int showing = 0; showing < Deals; showing++)
+        {
+            screen.SetActive(false);
+            screen.SetActive(true);
+            game.Step();
+            yield return see(screen.Get<GoodJobScreen>());
+        }
+    }
+
+    /// <summary>A deck dealt round once, which must hold each of its names once.</summary>
+    private static string Heard(HeadlessGame game, Action deal, int size)
+    {
+        var dealt = Enumerable.Range(0, size).Select(_ => Assert.Single(Hear(game, deal))).ToList();
+        Assert.Distinct(dealt);
+        return string.Join(' ', dealt);
+    }
+
+    private static List<string> Hear(HeadlessGame game, Action during)
+    {
+        int before = game.Sounds.Count;
+        during();
+        return [.. game.Sounds.Skip(before).Select(sound => sound.Clip)];
+    }
+
+    /// <summary>Which colours stand beside the right card must not hang on which colour is asked.</summary>
+    private static PickTheCard AlwaysBlue()
+    {
+        var game = Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5);
+        game.rangeAnswerMax = 1;
+        return game;
+    }
+
+    /// <summary>The pieces of a cut, in the order in which it holds them, without their places.</summary>
+    private static List<SceneObject> Pieces(SceneObject cut) =>
+        [.. cut.GetAll<DraggableItem>().Select(piece => piece.Object).Where(piece => piece.Name != "Silhouette")];
+
+    private static CardItemsDetails Catalogue(Table table) => table.Game.World.Find<CardItemsDetails>();
+
+    private static SceneObject Right(Table table) => table.Main.Cards.Single(card => card.isAnAnswer).Object;
+
+    /// <summary>The layout group that the cards stand on, and which of its spots a card stands on.</summary>
+    private static (string Group, int Spot) SpotOf(Table table, SceneObject card)
+    {
+        var refs = table.Game.Refs;
+        var groups = LayoutSettings.GroupsFor(table.Main.numChoices, refs.defaultBigCardLayouts, refs.complexCardLayouts);
+        bool IsUnder(SceneObject spot, SceneObject card) => Vector2.Distance(spot.Position, card.LocalPosition) < 0.01f;
+        var (group, g) = Assert.Single(groups.Select((group, g) => (group, g)), pair =>
+            table.Main.Cards.All(other => pair.group.Children.Any(spot => IsUnder(spot, other.Object))));
+        return ($"{g}", group.Children.ToList().FindIndex(spot => IsUnder(spot, card)));
+    }
+}
