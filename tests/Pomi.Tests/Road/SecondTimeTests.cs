@@ -2,6 +2,7 @@ using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tools.Playtest;
+using static Pomi.Game.PickTheCard.Category;
 using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
@@ -64,12 +65,12 @@ public sealed class SecondTimeTests : PlayedTest
             "the strip listens after Back" => (twoLevels, question, StripListensAfterBack, () => Player.PlayToReward()),
             "the figure walks to the first waypoint, whose prize is not yet collected" =>
                 (WalksOf("Clover"), question, _ => FigureWalksToTheFirstPrize(), Back),
-            "two right cards are wanted" => (Playing(Pick(PickTheCard.Category.PickTheColorSolid, cards: 4, names: 8, answers: 2)),
-                question, _ => AnotherIsAsked(picks: 1), Back),
+            "two right cards are wanted" =>
+                (Playing(Pick(PickTheColorSolid, cards: 4, names: 8, answers: 2)), question, _ => AnotherIsAsked(1), Back),
             "two numbers are asked" =>
-                (Playing(FindNumber(cards: 2, from: 1, upTo: 3, andAnother: true)), question, _ => AnotherIsAsked(picks: 1), Back),
+                (Playing(FindNumber(cards: 2, from: 1, upTo: 3, andAnother: true)), question, _ => AnotherIsAsked(1), Back),
             "two sets are asked" => (Playing(Match(Matching.Category.MatchingColors, cards: 4, named: true)), question,
-                _ => AnotherIsAsked(picks: 2), Back),
+                _ => AnotherIsAsked(2), Back),
             "the touches are counted from one" =>
                 (Playing(CountThings(from: 3, upTo: 3)), question, _ => FirstPickIsCountedAsOne(), Back),
             "the basket is filled from one" =>
@@ -81,7 +82,8 @@ public sealed class SecondTimeTests : PlayedTest
     }
 
     /// <summary>The first level, cut down to these games, entered from the strip so that Back leads there.</summary>
-    private static Setup Playing(MiniGame game) => WithLevels(() => [Levels.All()[0] with { Waypoints = [[game], [], [], [], []] }]);
+    private static Setup Playing(MiniGame game) =>
+        WithLevels(() => [Levels.All()[0] with { Waypoints = [[game], [], [], [], []] }]);
 
     /// <summary>The first two levels, each with this many questions at its waypoints.</summary>
     private static Setup Walks(params int[] quotas) => WithLevels(() =>
@@ -100,7 +102,7 @@ public sealed class SecondTimeTests : PlayedTest
         WaitFor(ScreenState.Select);
     }
 
-    /// <summary>A picture is cut in one of several ways, drawn each time; what was placed matters only in the same cut.</summary>
+    /// <summary>A picture is cut in one of two ways, drawn each time; what was placed shows only in the same cut.</summary>
     private void BackToTheSameCut()
     {
         string cut = Main.currPuzzleObj!.Name;
