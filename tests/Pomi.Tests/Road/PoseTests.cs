@@ -87,7 +87,8 @@ public sealed class PoseTests : PlayedTest
             if (isOnItsFeet is not null)
             {
                 float lift = MathF.Abs(last.At.Y - Ground);
-                where += lift < (isBee ? 0.11f : 0.01f) && MathF.Abs(Upright(last.Degrees)) < 0.5f ? ", on the ground" : $", {lift:0.00} up";
+                bool isStanding = lift < (isBee ? 0.11f : 0.01f) && MathF.Abs(Upright(last.Degrees)) < 0.5f;
+                where += isStanding ? ", on the ground" : $", {lift:0.00} up, at {last.Degrees:0} degrees";
             }
 
             string views = string.Join(" then ", poses.Select(pose => pose.View).Distinct());
