@@ -168,6 +168,89 @@ public sealed class StripTests : PlayedTest
         Assert.Equal((ScreenState.Game, 1), (Hub.currScreenState, Main.currentLevel));
     }
 
+    /// <summary>Each animal on the strip, watched for a while in one state of its level.</summary>
+    [Theory]
+    [InlineData("awake in the middle", 0, "blinking", false, "still")]
+    [InlineData("asleep beside it", 1, "shut", true, "breathing")]
+    [InlineData("asleep far off", -1, "shut", false, "still")]
+    [InlineData("asleep in the middle", 1, "shut", true, "breathing")]
+    [InlineData("just woken", 1, "shut 0.10 s, then blinking", false, "pops")]
+    [InlineData("woken, after its level was left", 1, "blinking", false, "still")]
+    [InlineData("finished", 0, "blinking", false, "still")]
+    [InlineData("woken by the road, after its level was left", 1, "blinking", false, "still")]
+    [InlineData("chosen", 0, "shut 0.65 s, open 0.90 s, shut", false, "pops")]
+    public void EachAnimalOnTheStripSleepsOrBlinksAsItsLevelStands(
+        string state, int card, string eyes, bool hasZs, string scale)
+    {
+        if (state.Contains("by the road") || state == "finished")
+        {
+            // The next level is woken and opened by itself; it is then left at once.
+            FinishFirstLevel(ShortLevels(2));
+            Game.RunUntil(() => Hub.currScreenState == ScreenState.Game, limit: 10);
+            Player.GoToQuestion();
+            Player.Press(Actions.Back);
+            GoToStrip();
+        }
+        else
+        {
+            StartAtStrip();
+            if (state.Contains("woken") || state == "asleep in the middle")
+            {
+                TapAndSettle(6);
+            }
+
+            // A tap wakes the animal in the middle, and the next enters its level.
+            int taps = state.Contains("left") ? 2 : 0;
+            for (int tap = 0; tap < taps; tap++)
+            {
+                TapAndSettle(0);
+            }
+
+            if (state.Contains("left"))
+            {
+                Player.GoToQuestion();
+                Player.Press(Actions.Back);
+                GoToStrip();
+            }
+            else if (state == "chosen" || state == "just woken")
+            {
+                // Watched from the sound of the wake or of the choice on.
+                Player.Tap(Vector2.Zero);
+                Game.RunUntil(() => HasPlayed(state == "chosen" ? "select animal" : "wake up"));
+            }
+        }
+
+        // An animal is near enough to move while it is less than 5 units beyond the screen's edge.
+        float near = Game.World.Camera.Width / 2 + 5;
+        var watched = card >= 0
+            ? Strip.selectCharsList[card]
+            : Strip.selectCharsList.First(far => MathF.Abs(far.Object.X) > near);
+        var figure = watched.Object[watched.Object.Name];
+        var firstZ = figure["ZzzStartPosition"];
+        List<(bool Shut, bool Zs, float ZHeight, float Scale)> looks = [];
+
+        // The strip gives every card a size of 0.6.
+        Action look = () => looks.Add((
+            figure["Eyelids"].IsActive,
+            figure.Children.Any(part => part is { Name: "ZzzStartPosition", IsActive: true }),
+            firstZ.LocalY,
+            watched.Object.Scale.X / 0.6f));
+        Game.Stepped += look;
+        Game.Run(state == "chosen" ? 2 : 8);
+        Game.Stepped -= look;
+
+        var (least, most) = (looks.Min(seen => seen.Scale), looks.Max(seen => seen.Scale));
+        string sized = most > 1.05f ? "pops"
+            : least < 0.95f && most > 0.99f ? "breathing"
+            : least > 0.99f ? "still"
+            : $"{least:0.00} to {most:0.00}";
+        string zs = looks.TrueForAll(seen => seen.Zs)
+            && looks.Zip(looks.Skip(1)).Count(pair => pair.Second.ZHeight > pair.First.ZHeight) > looks.Count / 2 ? "rising"
+            : looks.TrueForAll(seen => !seen.Zs) ? "none"
+            : "shown now and then, or still";
+        Assert.Equal((eyes, hasZs ? "rising" : "none", scale), (EyesOf(looks.ConvertAll(seen => seen.Shut)), zs, sized));
+    }
+
     /// <summary>It slides in, and the title's music plays on, also after a level that was left by Back.</summary>
     [Theory]
     [InlineData("colors", false, 1)]
@@ -257,5 +340,41 @@ public sealed class StripTests : PlayedTest
     {
         Player.Tap(new Vector2(x, 0));
         Game.Run(1.5f);
+    }
+
+    /// <summary>
+    /// Eyes that stay open but for short blinks, maybe after a first stretch shut, or else each stretch for which they
+    /// were shut or open, to 0.05 s.
+    /// </summary>
+    private static string EyesOf(List<bool> shut)
+    {
+        List<(bool Shut, int Steps)> runs = [];
+        foreach (bool isShut in shut)
+        {
+            if (runs is [.., (var last, var steps)] && last == isShut)
+            {
+                runs[^1] = (isShut, steps + 1);
+            }
+            else
+            {
+                runs.Add((isShut, 1));
+            }
+        }
+
+        return runs switch
+        {
+            [(true, _)] => "shut",
+            [(false, _)] => "open",
+            _ when IsBlinking(runs) => "blinking",
+            [(true, var steps), .. var rest] when IsBlinking(rest) => $"shut {Seconds(steps)}, then blinking",
+            _ => string.Join(", ", runs.Select((run, i) =>
+                (run.Shut ? "shut" : "open") + (i < runs.Count - 1 ? $" {Seconds(run.Steps)}" : ""))),
+        };
+
+        static bool IsBlinking(List<(bool Shut, int Steps)> runs) =>
+            !runs[0].Shut && !runs[^1].Shut && runs.Exists(run => run.Shut)
+            && runs.TrueForAll(run => !run.Shut || run.Steps * World.FrameTime < 0.25f);
+
+        static string Seconds(int steps) => $"{MathF.Round(steps * World.FrameTime * 20) / 20:0.00} s";
     }
 }
