@@ -43,7 +43,11 @@ public sealed class CardGameTests
         Assert.Equal(table.Game.Question, string.Join(' ', table.HeardSince(start + 3.5)) + ".");
         Assert.Equal((1, false), (table.Main.currentTouchNumAnswer, table.Main.IsPlayOver));
         Assert.Equal(device == Device.FireTV, table.Hand.IsActive);
-        Assert.InRange(handBack, heard, double.MaxValue);
+        if (device == Device.FireTV)
+        {
+            Assert.True(handGone, "the hand stayed while the number was shown");
+            Assert.InRange(handBack, heard, heard + 0.1);
+        }
     }
 
     [Theory]
