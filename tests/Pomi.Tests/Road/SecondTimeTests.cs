@@ -32,6 +32,7 @@ public sealed class SecondTimeTests : PlayedTest
     [InlineData("the touches are counted from one")]
     [InlineData("the basket is filled from one")]
     [InlineData("every piece of the puzzle can be carried")]
+    [InlineData("a wrong card stays on the table, without a cross")]
     public void WhatIsCountedOrSetStartsTheSecondTimeAsTheFirst(string thing)
     {
         var (setup, isAt, check, between) = RowFor(thing);
@@ -77,13 +78,17 @@ public sealed class SecondTimeTests : PlayedTest
                 (Playing(FillBasket(from: 3, upTo: 3)), question, _ => BasketIsFilledFromOne(), Back),
             "every piece of the puzzle can be carried" =>
                 (Playing(NumberJigsaw(2)), question, _ => EveryPieceCanBeCarried(), BackToTheSameCut),
+            "a wrong card stays on the table, without a cross" =>
+                (Playing(ColorQuestion(3), Add(cards: 2, upTo: 3), ColorQuestion(3)),
+                    () => Player.CanAnswer && Main.CurrentMiniGame is PickTheCard, _ => AWrongCardStays(),
+                    () => Player.WinQuestion()),
             _ => throw new ArgumentException(thing),
         };
     }
 
     /// <summary>The first level, cut down to these games, entered from the strip so that Back leads there.</summary>
-    private static Setup Playing(MiniGame game) =>
-        WithLevels(() => [Levels.All()[0] with { Waypoints = [[game], [], [], [], []] }]);
+    private static Setup Playing(params MiniGame[] games) =>
+        WithLevels(() => [Levels.All()[0] with { Waypoints = [games, [], [], [], []] }]);
 
     /// <summary>The first two levels, each with this many questions at its waypoints.</summary>
     private static Setup Walks(params int[] quotas) => WithLevels(() =>
@@ -265,6 +270,17 @@ public sealed class SecondTimeTests : PlayedTest
         Assert.Contains(Said(1), Hear(() => Player.Make(Player.RightMove()!)));
         var shown = Refs.basketObj["Basket", "Basket Pieces", "Canvas", "ItemNumText"];
         Assert.Equal((true, "1"), (shown.IsActive, shown.Get<Label>().Text));
+    }
+
+    /// <summary>A game on the gray bar crosses out its wrong cards and drops them; a plain card game does neither.</summary>
+    private void AWrongCardStays()
+    {
+        var wrong = Player.WrongMove()!.Item;
+        var at = wrong.Position;
+        Player.Make(Player.WrongMove()!);
+        Game.Run(1.5f);
+        Assert.Equal(at, wrong.Position);
+        Assert.DoesNotContain(wrong.GetAll<SpriteRenderer>(), part => part is { IsVisible: true, Sprite.Name: "cross" });
     }
 
     private void EveryPieceCanBeCarried()
