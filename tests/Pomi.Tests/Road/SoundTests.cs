@@ -11,6 +11,8 @@ public sealed class SoundTests : PlayedTest
 {
     private const string Selection = "Sound Effects/Selection/", Feedback = "Voice/Feedback/";
 
+    private static readonly string[] Pops = [Selection + "pop 1", Selection + "pop 2", Selection + "pop 3"];
+
     private static readonly string[] Praise =
         ["alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt"];
 
@@ -72,6 +74,13 @@ public sealed class SoundTests : PlayedTest
         new("a puzzle's pieces blown apart, the gust", Jigsaws(1),
             t => t.Player.PlayUntil(() => t.Main.CurrentMiniGame is Puzzle), _ => { }, 1.5, 1.6,
             "Sound Effects/Level Transitions/wind"),
+        new("things to count pop up", () => new Setup().Playing(Times(3, () => CountThings(3, 3))), t => t.NextGame(), _ => { },
+            0, 2, Pops) { IsDrawn = true },
+        new("a row's numbers pop in", () => new Setup().Playing(Times(3, () => FillGap(4, 4, 2, 5))), t => t.NextGame(),
+            _ => { }, 0, 3, Pops) { IsDrawn = true },
+        new("a number put in its place in a row", () => new Setup().Playing(PutNumbersBack(6, 1)), GoToQuestion, RightMove,
+            0, 0, Pops) { IsDrawn = true },
+        new("a puzzle piece put in, its pop", Jigsaws(3), GoToQuestion, RightMove, 0, 0, Pops) { IsDrawn = true },
         new("a thing dropped in the basket is counted", () => new Setup().Playing(FillBasket(10, 10)), GoToQuestion,
             RightMove, 0, 0, [.. Numbers.Between(1, 10).Select(n => "Voice/Numbers/" + Numbers.Word(n))]),
         new("a full basket celebrates", () => new Setup().Playing(Times(4, () => FillBasket(1, 1))), GoToQuestion,
@@ -95,10 +104,7 @@ public sealed class SoundTests : PlayedTest
         new("the reward's words", () => new Setup().Playing(ColorQuestion()), t => t.BeforeTheReward(),
             t => t.Player.PlayUntil(() => t.Refs.goodJobObj.IsActive, limit: 900), 1.5, 1.5, Feedback + "youreDoingGreat"),
         new("a balloon popped", () => new Setup().Playing(ColorQuestion()), t => t.ABalloonInView(),
-            t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Selection + "pop 1", Selection + "pop 2", Selection + "pop 3")
-        {
-            IsDrawn = true,
-        },
+            t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Pops) { IsDrawn = true },
     ];
 
     public static TheoryData<string, bool> Events()
@@ -112,6 +118,9 @@ public sealed class SoundTests : PlayedTest
 
         return events;
     }
+
+    /// <summary>The game whose table was last laid.</summary>
+    private MiniGame? laid;
 
     private BalloonScript? BalloonInView =>
         Balloons.Find(balloon => !balloon.balloonPopped && MathF.Abs(balloon.Object.Y) < 2 && MathF.Abs(balloon.Object.X) < 5);
@@ -166,6 +175,13 @@ public sealed class SoundTests : PlayedTest
     private static void RightMove(SoundTests t) => t.Player.Make(t.Player.RightMove()!);
 
     private static void WrongMove(SoundTests t) => t.Player.Make(t.Player.WrongMove()!);
+
+    /// <summary>Plays on until the next game of the level has been built, and is about to be shown.</summary>
+    private void NextGame()
+    {
+        Player.PlayUntil(() => Main.CurrentMiniGame is { } game && game != laid);
+        laid = Main.CurrentMiniGame;
+    }
 
     private void BackToTitle()
     {
