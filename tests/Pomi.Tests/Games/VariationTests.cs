@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Tools.Playtest;
@@ -109,6 +110,48 @@ public sealed class VariationTests
             Assert.Distinct(nearest);
             return $"{nearest.IndexOf(spots[0])}";
         }),
+        ["the sign of a sum"] = () => Dealt(Variants.Make("2 terms to 1000"), table =>
+        {
+            var parts = table.Game.Refs.equationPosObj["Canvas", "2 Num Equation"].Children
+                .Where(part => part.IsActive).OrderBy(part => part.X)
+                .Select(part => part.Name.EndsWith(" Slot") ? Right(table).Get<InteractiveCard>().cardName : part.Get<Label>().Text)
+                .ToList();
+            Assert.Equal(5, parts.Count);
+            Assert.Equal("=", parts[3]);
+            var (first, second, result) = (int.Parse(parts[0]), int.Parse(parts[2]), int.Parse(parts[4]));
+            Assert.Equal(result, parts[1] == "+" ? first + second : first - second);
+            return parts[1];
+        }),
+        ["whether fruit is added or taken away"] = () => Dealt(Variants.Make("fruit to 10"), table =>
+        {
+            table.Settle();
+            int shown = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Count(picture => picture.IsVisible);
+            int answer = int.Parse(Right(table).Get<InteractiveCard>().cardName);
+            int total = int.Parse(Regex.Match(table.Game.Question, @"\d+").Value);
+            bool isAdded = table.Game.Question.StartsWith("How many more ");
+            Assert.True(isAdded || table.Game.Question.Contains("take away"));
+            Assert.Equal(total, isAdded ? shown + answer : shown - answer);
+            return isAdded ? "added" : "taken away";
+        }),
+        ["which way a wrong card falls"] = () => Dealt(Variants.Make("2 terms to 1000"), table =>
+        {
+            table.Settle();
+            var wrong = table.Player.WrongMove()!.Item;
+            table.Player.Tap(wrong);
+            table.Game.Run(0.45f);
+            Assert.True(wrong.Y < -Camera.Height / 2 - 1, "a wrong card stays in view");
+            Assert.InRange(MathF.Abs(wrong.Tilt), 0.4f * wrong.Scale.Y, 0.6f * wrong.Scale.Y);
+            return wrong.Tilt > 0 ? "to the left" : "to the right";
+        }),
+        ["the dance of a found number"] = () => Dealt(Variants.Make("find 1 of 2"), table =>
+        {
+            table.Settle();
+            var found = table.Player.RightMove()!.Item;
+            table.MakeRightMove();
+            var (turned, _) = Watch(table, found, seconds: 2.4f);
+            return OneOf(turned > 179 ? "spins" : turned is > 5 and < 12 ? "wiggles" : $"turns {turned:0} degrees",
+                "spins", "wiggles");
+        }),
         ["the praise"] = () => Started().Select(game => Heard(game, () =>
         {
             game.World.Find<AudioManager>().PlayGoodJobFeedbackVO(0);
@@ -201,6 +244,24 @@ public sealed class VariationTests
             game.Step();
             yield return see(screen.Get<GoodJobScreen>());
         }
+    }
+
+    /// <summary>How far a thing turns, either way, and how much it grows, over a while.</summary>
+    private static (float Degrees, float Growth) Watch(Table table, SceneObject thing, float seconds)
+    {
+        var (rest, turned, grown) = (thing.Scale.Y, 0f, 1f);
+        Action look = () => (turned, grown) =
+            (MathF.Max(turned, MathF.Abs(float.Ieee754Remainder(thing.Angle, 360))), MathF.Max(grown, thing.Scale.Y / rest));
+        table.Game.Stepped += look;
+        table.Game.Run(seconds);
+        table.Game.Stepped -= look;
+        return (turned, grown);
+    }
+
+    private static string OneOf(string outcome, params string[] allowed)
+    {
+        Assert.Contains(outcome, allowed);
+        return outcome;
     }
 
     /// <summary>A deck dealt round once, which must hold each of its names once.</summary>
