@@ -152,6 +152,34 @@ public sealed class VariationTests
             return OneOf(turned > 179 ? "spins" : turned is > 5 and < 12 ? "wiggles" : $"turns {turned:0} degrees",
                 "spins", "wiggles");
         }),
+        ["the path animal's face at a win"] = () => Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8), table =>
+        {
+            table.Settle();
+            table.MakeRightMove();
+            var figure = table.Main.currCharGameIcon!;
+            table.Game.RunUntil(() => !FaceOf(figure).Contains("MouthSmile"), limit: 3);
+            return OneOf(FaceOf(figure), "Blink MouthBigSmile", "EyebrowsUp EyesLookOut MouthOpen");
+        }),
+        ["where the path animal looks after a blink"] = () =>
+        {
+            var table = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8));
+            table.Settle();
+            var figure = table.Main.currCharGameIcon!;
+            List<string> looks = [];
+            bool wereShut = false;
+            table.Game.RunUntil(() => looks.Count == Deals, limit: 20 * Deals, () =>
+            {
+                table.Game.Step();
+                string face = FaceOf(figure);
+                if (wereShut && !face.Contains("Blink"))
+                {
+                    looks.Add(OneOf(face, "Eyebrows Eyelids EyesLookRight MouthSmile", "Eyebrows Eyelids EyesLookOut MouthSmile"));
+                }
+
+                wereShut = face.Contains("Blink");
+            });
+            return looks;
+        },
         ["the praise"] = () => Started().Select(game => Heard(game, () =>
         {
             game.World.Find<AudioManager>().PlayGoodJobFeedbackVO(0);
@@ -257,6 +285,11 @@ public sealed class VariationTests
         table.Game.Stepped -= look;
         return (turned, grown);
     }
+
+    /// <summary>The parts of the path animal's face in view, in either of its views.</summary>
+    private static string FaceOf(SceneObject figure) => string.Join(' ', figure.Children
+        .Where(part => part.IsActive && part.Name is not ("Shadow" or "Char" or "CharFront"))
+        .Select(part => part.Name.EndsWith("Front") ? part.Name[..^"Front".Length] : part.Name).Order());
 
     private static string OneOf(string outcome, params string[] allowed)
     {
