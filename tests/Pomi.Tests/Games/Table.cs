@@ -14,9 +14,15 @@ internal sealed class Table
     {
     }
 
-    public Table(Device device, params MiniGame[] games)
+    public Table(Device device, params MiniGame[] games) : this(device, seed: 1, games)
     {
-        Game = new HeadlessGame(new Setup { Aspect = 4f / 3, Assets = (_, _) => Assets }.On(device).Playing(games));
+    }
+
+    /// <summary>The same, from a start of its own: what is drawn once a sitting comes out by the seed.</summary>
+    public Table(Device device, int seed, params MiniGame[] games)
+    {
+        var setup = new Setup { Aspect = 4f / 3, Seed = seed, Assets = (_, _) => Assets };
+        Game = new HeadlessGame(setup.On(device).Playing(games));
         Player = new ScriptedPlayer(Game);
         Player.PlayUntil(() => Main.CurrentMiniGame is not null || Game.Warnings.Count > 0);
     }

@@ -180,6 +180,60 @@ public sealed class VariationTests
             });
             return looks;
         },
+        ["the reward for a finished row"] = () => Dealt(Variants.Make("put back 1"), table =>
+        {
+            table.Settle();
+            var card = table.Player.RightMove()!.Item;
+            table.MakeRightMove();
+
+            // It has settled into its place before the reward begins.
+            table.Game.Run(0.9f);
+            var (turned, grown) = Watch(table, card, seconds: 0.9f);
+            string reward = (turned > 179, grown > 1.15f, card.IsActive) switch
+            {
+                (true, false, true) => "spins",
+                (false, true, true) => "pops",
+                (false, true, false) => "pops and is gone",
+                var seen => $"{seen}",
+            };
+            return OneOf(reward, "spins", "pops", "pops and is gone");
+        }),
+        ["the card that the hint shakes"] = () =>
+        {
+            var table = new Table(Match(Matching.Category.MatchingColors, cards: 4));
+            table.Settle();
+            var picked = table.Player.RightMove()!.Item;
+            table.Player.Tap(picked);
+            var cards = table.Main.Cards.Select(card => card.Object).ToList();
+            List<string> shaken = [];
+            SceneObject? shaking = null;
+            table.Game.RunUntil(() => shaken.Count == Deals, limit: 8 * Deals, () =>
+            {
+                table.Game.Step();
+                var now = cards.Where(card => MathF.Abs(card.Tilt) > 0.05f).ToList();
+                Assert.True(now.Count < 2, "two cards shake at once");
+                Assert.DoesNotContain(picked, now);
+                if (now is [var card] && card != shaking)
+                {
+                    shaken.Add($"{cards.IndexOf(card)}");
+                }
+
+                shaking = now.SingleOrDefault();
+            });
+            return shaken;
+        },
+        ["the first thing to count"] = () => AtEachStart(() => CountThings(from: 2, upTo: 9), table =>
+        {
+            string things = Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value;
+            Assert.Contains(things, Catalogue(table).touchCountingItems.Select(row => row.NameFor(2)));
+            return things;
+        }),
+        ["the first fruit for the basket"] = () => AtEachStart(() => FillBasket(from: 2, upTo: 2), table =>
+        {
+            string fruit = Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value;
+            Assert.Contains(fruit, Catalogue(table).basketItems.Select(row => row.NameFor(2)));
+            return fruit;
+        }),
         ["the praise"] = () => Started().Select(game => Heard(game, () =>
         {
             game.World.Find<AudioManager>().PlayGoodJobFeedbackVO(0);
@@ -259,6 +313,10 @@ public sealed class VariationTests
             yield return game;
         }
     }
+
+    /// <summary>What is drawn once for a whole sitting, from the first game of a fresh start for each seed.</summary>
+    private static IEnumerable<string> AtEachStart(Func<MiniGame> game, Func<Table, string> see) =>
+        Enumerable.Range(1, Deals).Select(seed => see(new Table(Device.Phone, seed, game())));
 
     /// <summary>The reward screen shown afresh each time.</summary>
     private static IEnumerable<string> Rewarded(Func<GoodJobScreen, string> see)
