@@ -152,14 +152,30 @@ public sealed class VariationTests
             return OneOf(turned > 179 ? "spins" : turned is > 5 and < 12 ? "wiggles" : $"turns {turned:0} degrees",
                 "spins", "wiggles");
         }),
-        ["the path animal's face at a win"] = () => Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8), table =>
+        ["the path animal's face at a win"] = () =>
         {
-            table.Settle();
-            table.MakeRightMove();
+            // A level of a dozen questions, each won in turn.
+            var questions = Enumerable.Range(0, Deals).Select(_ => Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8));
+            var table = new Table([.. questions]);
             var figure = table.Main.currCharGameIcon!;
-            table.Game.RunUntil(() => !FaceOf(figure).Contains("MouthSmile"), limit: 3);
-            return OneOf(FaceOf(figure), "Blink MouthBigSmile", "EyebrowsUp EyesLookOut MouthOpen");
-        }),
+            return Enumerable.Range(0, Deals).Select(_ =>
+            {
+                table.Settle();
+                table.MakeRightMove();
+                table.Game.RunUntil(() => !FaceOf(figure).Contains("MouthSmile"), limit: 3);
+                string face = OneOf(FaceOf(figure), "Blink MouthBigSmile", "EyebrowsUp EyesLookOut MouthOpen");
+
+                // It is held for 0.9 s, without a blink, and then the animal smiles at the cards again.
+                for (int step = 0; step < World.StepsPerSecond * 0.8f; step++)
+                {
+                    table.Game.Step();
+                    Assert.Equal(face, FaceOf(figure));
+                }
+
+                table.Game.RunUntil(() => FaceOf(figure).Contains("MouthSmile"), limit: 0.2f);
+                return face;
+            });
+        },
         ["where the path animal looks after a blink"] = () =>
         {
             var table = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8));
