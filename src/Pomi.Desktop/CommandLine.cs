@@ -42,7 +42,7 @@ internal static class CommandLine
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..]
-            ? throw new StartupException($"{error.Message} See --help.")
+            ? throw new BadOptionException($"{error.Message} See --help.")
             : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 

@@ -7,3 +7,6 @@ public sealed class StartupException(string message) : Exception(message)
 {
     internal static StartupException FromSdl(string what) => new($"{what}: {SDL_GetError()}");
 }
+
+/// <summary>The command line asks for something that the game does not know.</summary>
+public sealed class BadOptionException(string message) : Exception(message);
