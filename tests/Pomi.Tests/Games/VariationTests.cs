@@ -3,6 +3,7 @@ using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Tools.Playtest;
 using static Pomi.Scene.Games;
+using static Pomi.Tests.Road.PoseTests;
 
 namespace Pomi.Tests.Games;
 
@@ -359,11 +360,6 @@ public sealed class VariationTests
         table.Game.Stepped -= look;
         return (turned, grown);
     }
-
-    /// <summary>The parts of the path animal's face in view, in either of its views.</summary>
-    private static string FaceOf(SceneObject figure) => string.Join(' ', figure.Children
-        .Where(part => part.IsActive && part.Name is not ("Shadow" or "Char" or "CharFront"))
-        .Select(part => part.Name.EndsWith("Front") ? part.Name[..^"Front".Length] : part.Name).Order());
 
     private static string OneOf(string outcome, params string[] allowed)
     {

@@ -107,10 +107,8 @@ public sealed class PoseTests : PlayedTest
             view += " mirrored";
         }
 
-        var face = shown.Where(part => part is not ("Char" or "CharFront"))
-            .Select(part => isFront && part.EndsWith("Front") ? part[..^"Front".Length] : part).Order().ToList();
         string looking = Main.currentWaypoint > 2 ? "EyesLookLeft" : "EyesLookRight";
-        string named = string.Join(' ', face) switch
+        string named = FaceOf(Figure) switch
         {
             var parts when parts == $"Eyebrows Eyelids {looking} MouthSmile" => "smiling at the cards",
             "Blink MouthBigSmile" or "EyebrowsUp EyesLookOut MouthOpen" => "delighted",
@@ -119,6 +117,15 @@ public sealed class PoseTests : PlayedTest
 
         var parent = Figure.Parent!;
         return new Pose(view, named, Figure.Position, Figure.LocalY * parent.Scale.Y, Figure.Angle);
+    }
+
+    /// <summary>The parts of the path animal's face in view, named as in its side view, in order.</summary>
+    internal static string FaceOf(SceneObject figure)
+    {
+        var shown = figure.Children.Where(part => part.IsActive && part.Name is not ("Shadow" or "Char")).ToList();
+        bool isFront = shown.Exists(part => part.Name == "CharFront");
+        return string.Join(' ', shown.Where(part => part.Name != "CharFront")
+            .Select(part => isFront && part.Name.EndsWith("Front") ? part.Name[..^"Front".Length] : part.Name).Order());
     }
 
     /// <summary>What the animal does over a while: its turns, and how its feet leave the ground.</summary>
