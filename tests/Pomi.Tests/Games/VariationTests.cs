@@ -261,7 +261,7 @@ public sealed class VariationTests
         ["the sound of a reward"] = () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, 4)),
         ["the pop"] = () => Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals).Select(_ =>
         {
-            string pop = Assert.Single(Hear(game, game.World.Find<AudioManager>().PlayRandomPop));
+            string pop = Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop));
             Assert.Matches("^Sound Effects/Selection/pop [123]$", pop);
             return pop;
         })),
@@ -370,16 +370,9 @@ public sealed class VariationTests
     /// <summary>A deck dealt round once, which must hold each of its names once.</summary>
     private static string Heard(HeadlessGame game, Action deal, int size)
     {
-        var dealt = Enumerable.Range(0, size).Select(_ => Assert.Single(Hear(game, deal))).ToList();
+        var dealt = Enumerable.Range(0, size).Select(_ => Assert.Single(game.Hear(deal))).ToList();
         Assert.Distinct(dealt);
         return string.Join(' ', dealt);
-    }
-
-    private static List<string> Hear(HeadlessGame game, Action during)
-    {
-        int before = game.Sounds.Count;
-        during();
-        return [.. game.Sounds.Skip(before).Select(sound => sound.Clip)];
     }
 
     /// <summary>Which colours stand beside the right card must not hang on which colour is asked.</summary>

@@ -83,12 +83,7 @@ public abstract class PlayedTest
     protected bool HasPlayed(string clipEnding) => Game.Sounds.Exists(sound => sound.Clip.EndsWith(clipEnding));
 
     /// <summary>The clips that start during something.</summary>
-    protected List<string> Hear(Action during)
-    {
-        int before = Game.Sounds.Count;
-        during();
-        return [.. Game.Sounds.Skip(before).Select(sound => sound.Clip)];
-    }
+    protected List<string> Hear(Action during) => Game.Hear(during);
 
     /// <summary>Waits for each moment in turn, which must come at its time from now, give or take three steps.</summary>
     protected void AssertTimetable(params (double At, string What, Func<bool> HasCome)[] moments)

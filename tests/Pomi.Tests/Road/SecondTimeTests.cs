@@ -215,8 +215,7 @@ public sealed class SecondTimeTests : PlayedTest
         string name = Levels.All()[level].Name;
         var heard = Hear(() =>
         {
-            Player.Press(Actions.Back);
-            WaitFor(ScreenState.Select);
+            Back();
             Game.Run(3);
         });
 

@@ -82,6 +82,14 @@ public sealed class HeadlessGame : HeadlessHost
     /// <summary>Where a sound's file is under the audio folder, as <see cref="Sounds"/> has it.</summary>
     public static string ClipName(string address) => address["Assets/Audio/".Length..^".mp3".Length];
 
+    /// <summary>The clips that start during something.</summary>
+    public List<string> Hear(Action during)
+    {
+        int before = Sounds.Count;
+        during();
+        return [.. Sounds.Skip(before).Select(sound => sound.Clip)];
+    }
+
     public void Step()
     {
         // A store that decodes takes real time, which must not show in game time.
