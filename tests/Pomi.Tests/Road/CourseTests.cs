@@ -37,7 +37,7 @@ public sealed class CourseTests : PlayedTest
         TakingAway = 512,
     }
 
-    private static readonly int[] Seeds = [1, 2, 3, 4];
+    private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6];
 
     private static readonly string[] NumberWords =
     [
@@ -56,8 +56,9 @@ public sealed class CourseTests : PlayedTest
 
     /// <summary>
     /// What each level teaches, and the numbers that it asks for (in the question, the sum and the right answer) and deals
-    /// (on any card). A sum's wrong cards lie up to two either side of its answer, so they may pass the sums' bound. A level
-    /// without numbers has none between 0 and -1.
+    /// (on any card). Wrong cards may pass the bound of what is asked: a sum's lie up to two either side of its answer, and
+    /// those of how many more up to one more than the cards beyond it, below ten. A level without numbers has none between
+    /// 0 and -1.
     /// </summary>
     public static TheoryData<string, Topic, (int From, int UpTo), int> Course => new()
     {
@@ -91,7 +92,7 @@ public sealed class CourseTests : PlayedTest
         { "Mitten", Topic.MoreLess | Topic.Size | Topic.Number | Topic.Color | Topic.Shape, (0, 10), 10 },
 
         // "Adding"; "Let's add it up!": how many more, sums to 5, the basket.
-        { "Nutmeg", Topic.Adding | Topic.Number, (1, 5), 7 },
+        { "Nutmeg", Topic.Adding | Topic.Number, (1, 5), 9 },
 
         // "Taking Away"; "Let's take some away!": how many to take away, differences to 5 (down to none), and most or
         // least of the things counted so far, to ten.
