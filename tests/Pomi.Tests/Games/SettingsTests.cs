@@ -25,7 +25,7 @@ public sealed class SettingsTests
 
         table.Game.RunUntil(() => table.Game.Refs.selectScreenObj.IsActive);
 
-        Assert.Contains($"{Levels.All()[0].Name}/Game 2: no layout for 7", Assert.Single(table.Game.Warnings));
+        Assert.Contains("Clover/Game 2: no layout for 7", Assert.Single(table.Game.Warnings));
     }
 
     [Fact]

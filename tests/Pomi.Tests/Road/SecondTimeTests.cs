@@ -17,6 +17,13 @@ public sealed class SecondTimeTests : PlayedTest
 
     private static readonly int[] Quotas = [2, 1, 1, 1, 2];
 
+    /// <summary>The first two levels, in the strip's order, with the two parts of what Pomi says in their intros.</summary>
+    private static readonly (string Name, string First, string Then)[] FirstLevels =
+    [
+        ("Clover", "Clover the cow loves colors!", "Let's pick some flowers!"),
+        ("Dabble", "Dabble the duck loves shapes!", "Let's splash in the puddles!"),
+    ];
+
     [Theory]
     [InlineData("the balloons are counted from one")]
     [InlineData("the balloons rise slowly at first")]
@@ -174,16 +181,16 @@ public sealed class SecondTimeTests : PlayedTest
     /// <summary>Pomi's bubble comes 3.25 s in, with the level's first lines; the rest follows a second later.</summary>
     private void IntroShowsItsOwnLinesInTurn(int level)
     {
-        var intro = Levels.All()[level].Intro;
+        var (_, first, then) = FirstLevels[level];
         var bubble = Refs.introGameScreenObj["Speech Bubble", "SpeechBubble"];
-        string[] Shown() => [.. Refs.introGameScreenObj.GetAll<Label>().Select(line => line.Text)];
+        string Shown() => string.Join(' ', Refs.introGameScreenObj.GetAll<Label>().Select(line => line.Text));
 
         Game.Run(1);
-        Assert.Equal((false, []), (bubble.IsActive, Shown()));
+        Assert.Equal((false, ""), (bubble.IsActive, Shown()));
         Game.Run(2.4f);
-        Assert.Equal(intro.First, Shown());
+        Assert.Equal(first, Shown());
         Game.Run(1);
-        Assert.Equal([.. intro.First, .. intro.Then], Shown());
+        Assert.Equal($"{first} {then}", Shown());
     }
 
     /// <summary>The questions asked at each stop of the figure, to the balloons.</summary>
@@ -212,7 +219,7 @@ public sealed class SecondTimeTests : PlayedTest
 
     private void StripListensAfterBack(int level)
     {
-        string name = Levels.All()[level].Name;
+        string name = FirstLevels[level].Name;
         var heard = Hear(() =>
         {
             Back();
