@@ -36,6 +36,43 @@ internal sealed class Onlooker(HeadlessGame game)
         ("berry", "raspberry"),
     ];
 
+    public static readonly string[] Colors = ["red", "blue", "yellow", "green", "orange", "purple", "pink", "brown"];
+
+    /// <summary>The drawing of the diamond is the rhombus.</summary>
+    private static readonly string[] Shapes =
+        ["circle", "triangle", "square", "heart", "rectangle", "star", "diamond", "pentagon", "oval", "octagon"];
+
+    /// <summary>
+    /// What the drawings of the colour and shape games stand for, by their keys: a plain colour or shape, a thing of
+    /// that colour, or a thing of that outline.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> Kinds = new (string Folder, string Kind, string Drawings)[]
+    {
+        ("Item Colors", "red", "bird, heart, pepperRed, strawberry, watermelonSlice"),
+        ("Item Colors", "blue", "owl, crayon"),
+        ("Item Colors", "yellow", "corn, duck, star"),
+        ("Item Colors", "green", "broccoli, pepperGreen, tree"),
+        ("Bigger or Smaller", "green", "frog"),
+        ("Item Colors", "orange", "ant, cat, fish, orange, pumpkin"),
+        ("Item Colors", "purple", "backpack, grapes, toothbrush"),
+        ("Item Colors", "pink", "flower, pig"),
+        ("Item Colors", "brown", "barrel, boot, puppy"),
+        ("Item Shapes", "circle", "clock, donut"),
+        ("Item Shapes", "triangle", "cheese, pie, xylophone"),
+        ("Item Shapes", "square", "block, robot"),
+        ("Item Shapes", "heart", "candy, strawberry"),
+        ("Item Shapes", "rectangle", "cake, pastry, pizza"),
+        ("Item Shapes", "star", "cookie, starfish"),
+        ("Item Shapes", "diamond", "kite, tortilla"),
+        ("Item Shapes", "pentagon", "flower, toast"),
+        ("Item Shapes", "oval", "baby, watermelon"),
+        ("Item Shapes", "octagon", "stop sign, umbrella"),
+    }
+        .Concat(Colors.Select(color => (Folder: "Solid Colors", Kind: color, Drawings: color)))
+        .Concat(Shapes.Select(shape => (Folder: "Solid Shapes", Kind: shape, Drawings: shape == "diamond" ? "rhombus" : shape)))
+        .SelectMany(row => row.Drawings.Split(", ").Select(drawing => (Key: $"{row.Folder}/{drawing}", row.Kind)))
+        .ToDictionary(drawing => drawing.Key, drawing => drawing.Kind);
+
     /// <summary>The cards that would be wrong, as they were when the question was last checked.</summary>
     private HashSet<SceneObject> wrongCards = [];
 
@@ -203,12 +240,13 @@ internal sealed class Onlooker(HeadlessGame game)
     /// <summary>The colour, shape or number that a card's drawing stands for.</summary>
     private string KindOf(SceneObject card)
     {
-        var (catalogue, picture) = (game.World.Find<CardItemsDetails>(), PictureOf(card));
-        return int.TryParse(picture.Name, out int number)
-            ? Numbers.Word(number)
-            : catalogue.solidColors.Concat(catalogue.itemColors).Concat(catalogue.solidShapes).Concat(catalogue.itemShapes)
-                .First(row => game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture).origIDName;
+        var picture = PictureOf(card);
+        return int.TryParse(picture.Name, out int number) ? Numbers.Word(number) : KindOf(picture, game.World.Host.Assets);
     }
+
+    /// <summary>The colour or shape that a drawing of those games stands for.</summary>
+    public static string KindOf(Sprite picture, IAssetStore assets) =>
+        Kinds.First(drawing => assets.FindSprite(Addresses.Card(drawing.Key)) == picture).Value;
 
     private Func<Move, bool> PickRule(string question)
     {
