@@ -36,6 +36,13 @@ internal sealed class Onlooker(HeadlessGame game)
         ("berry", "raspberry"),
     ];
 
+    /// <summary>The numbers as they are said, to twenty: the voice has no larger one.</summary>
+    private static readonly string[] NumberWords =
+    [
+        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
+        "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
+    ];
+
     public static readonly string[] Colors = ["red", "blue", "yellow", "green", "orange", "purple", "pink", "brown"];
 
     /// <summary>The drawing of the diamond is the rhombus.</summary>
@@ -135,13 +142,14 @@ internal sealed class Onlooker(HeadlessGame game)
 
     private static string Effect(string name) => "Sound Effects/Selection/" + name;
 
-    private static bool IsNumber(string word) => Numbers.Between(0, Numbers.MaxSpoken).Exists(n => Numbers.Word(n) == word);
+    /// <summary>A number in words.</summary>
+    public static string Word(int number) => NumberWords[number];
+
+    private static bool IsNumber(string word) => NumberWords.Contains(word);
 
     private static string Quoted(string words) => $"\"{words}\"";
 
-    /// <summary>The voice has the numbers up to twenty.</summary>
-    private static IEnumerable<string> NumberSaid(int number) =>
-        number <= Numbers.MaxSpoken ? [Quoted(Numbers.Word(number))] : [];
+    private static IEnumerable<string> NumberSaid(int number) => number < NumberWords.Length ? [Quoted(Word(number))] : [];
 
     /// <summary>
     /// What a card that is found says. Where the question is answered by a number, the card's number. Where its name
@@ -180,7 +188,7 @@ internal sealed class Onlooker(HeadlessGame game)
         string file = Path.GetFileNameWithoutExtension(picture.File);
         if (int.TryParse(file, out int number))
         {
-            return [Numbers.Word(number)];
+            return [Word(number)];
         }
 
         string words = Regex.Replace(file.TrimEnd("0123456789".ToCharArray()), "(?<=[a-z])(?=[A-Z])", " ").ToLowerInvariant();
@@ -191,7 +199,7 @@ internal sealed class Onlooker(HeadlessGame game)
     private static string Plain(string text)
     {
         string words = Regex.Replace(text.ToLowerInvariant(), @"\s", " ");
-        words = Regex.Replace(words, @"\d+", digits => Numbers.Word(int.Parse(digits.Value)));
+        words = Regex.Replace(words, @"\d+", digits => Word(int.Parse(digits.Value)));
         return Regex.Replace(words, "[.,?]|can you |let's | back", "");
     }
 
@@ -200,8 +208,11 @@ internal sealed class Onlooker(HeadlessGame game)
         orderby part.timeToPlayDelay
         select Words[HeadlessGame.ClipName(part.questionVO!.Address)]));
 
-    private static int ValueOf(string word) =>
-        Numbers.Between(0, Numbers.MaxSpoken).Single(number => Numbers.Word(number) == word);
+    private static int ValueOf(string word)
+    {
+        Assert.Contains(word, NumberWords);
+        return Array.IndexOf(NumberWords, word);
+    }
 
     private static List<SpriteRenderer> PicturesOf(SceneObject obj) =>
         (obj.Find("CardFront") ?? obj).GetAll<SpriteRenderer>()
@@ -241,7 +252,7 @@ internal sealed class Onlooker(HeadlessGame game)
     private string KindOf(SceneObject card)
     {
         var picture = PictureOf(card);
-        return int.TryParse(picture.Name, out int number) ? Numbers.Word(number) : KindOf(picture, game.World.Host.Assets);
+        return int.TryParse(picture.Name, out int number) ? Word(number) : KindOf(picture, game.World.Host.Assets);
     }
 
     /// <summary>The colour or shape that a drawing of those games stands for.</summary>

@@ -1,6 +1,7 @@
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
+using Pomi.Tests.Games;
 using Pomi.Tools.Playtest;
 using static Pomi.Game.PickTheCard.Category;
 using static Pomi.Scene.Games;
@@ -127,7 +128,7 @@ public sealed class SecondTimeTests : PlayedTest
         Assert.Equal(cut, Main.currPuzzleObj?.Name);
     }
 
-    private static string Said(int number) => "Voice/Numbers/" + Numbers.Word(number);
+    private static string Said(int number) => "Voice/Numbers/" + Onlooker.Word(number);
 
     /// <summary>The first number that is said while something is done again and again.</summary>
     private string FirstNumberSaid(Action act)
