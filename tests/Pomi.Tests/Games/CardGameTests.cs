@@ -370,7 +370,7 @@ public sealed class CardGameTests
         table.Win();
 
         var heard = table.HeardSince(start).Where(words => !words.EndsWith('!')).ToList();
-        Assert.Equal(Numbers.Between(1, total).Select(Numbers.Word), heard[..^1].Distinct());
+        Assert.Equal(Numbers.Between(1, total).Select(Onlooker.Word), heard[..^1].Distinct());
         Assert.Equal(variant == "count 1", heard[^1] != noun);
     }
 }

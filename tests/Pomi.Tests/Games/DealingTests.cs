@@ -96,16 +96,13 @@ public sealed class DealingTests
         }
     }
 
+    /// <param name="pictures">Fourteen things come in sizes, and sixteen in pairs of pictures that differ.</param>
     [Theory]
-    [InlineData("2 sizes")]
-    [InlineData("odd one of 3")]
-    public void EveryPictureIsShownOnceBeforeAnyComesAgain(string variant)
+    [InlineData("2 sizes", 14)]
+    [InlineData("odd one of 3", 16)]
+    public void EveryPictureIsShownOnceBeforeAnyComesAgain(string variant, int pictures)
     {
         var table = new Table(Variants.Make(variant));
-        var catalogue = table.Game.World.Find<CardItemsDetails>();
-        int pictures = variant == "2 sizes"
-            ? catalogue.biggerSmaller.Count
-            : catalogue.whichOneIsDifferent.Count(row => row.origIDName.EndsWith('1'));
         List<string> shown = [];
         for (int deal = 0; deal < pictures; deal++)
         {
@@ -140,16 +137,18 @@ public sealed class DealingTests
     {
         var game = (Matching)Variants.Make(variant);
         var table = new Table(game);
-        var catalogue = table.Game.World.Find<CardItemsDetails>();
-        var rows = game.category == Matching.Category.MatchingColorItems ? catalogue.itemColors : catalogue.itemShapes;
+        var assets = table.Game.World.Host.Assets;
+        bool isByColor = game.category == Matching.Category.MatchingColorItems;
+        var things = Onlooker.Kinds.Where(drawing => !drawing.Key.StartsWith("Solid ")
+            && Onlooker.Colors.Contains(drawing.Value) == isByColor).ToList();
         for (int deal = 0; deal < 20; deal++)
         {
             table.Deal();
             table.Game.Run(0.1f);
-            var sets = table.Main.Cards.Select(card => card.cardImage.Sprite).GroupBy(picture => rows.First(row =>
-                table.Game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture).origIDName);
+            var sets = table.Main.Cards.Select(card => card.cardImage.Sprite!)
+                .GroupBy(picture => Onlooker.KindOf(picture, assets));
             Assert.All(sets, set =>
-                Assert.Equal(Math.Min(set.Count(), rows.Count(row => row.origIDName == set.Key)), set.Distinct().Count()));
+                Assert.Equal(Math.Min(set.Count(), things.Count(thing => thing.Value == set.Key)), set.Distinct().Count()));
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class DragGameTests
         table.Settle();
 
         var row = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(slot => slot.Get<SlotItemInfo>());
-        var said = row.Select((slot, i) => i == gap - 1 ? "Uh oh!" : Numbers.Word(int.Parse(slot.slotAnswer)));
+        var said = row.Select((slot, i) => i == gap - 1 ? "Uh oh!" : Onlooker.Word(int.Parse(slot.slotAnswer)));
         Assert.Equal([.. said, question], table.HeardSince(start));
     }
 
@@ -61,7 +61,7 @@ public sealed class DragGameTests
         table.Game.Run(1.4f + 0.8f * row.Count);
 
         Assert.Equal(numbers, Numerals());
-        Assert.Equal(numbers.Select(number => Numbers.Word(int.Parse(number))), table.HeardSince(start)[1..]);
+        Assert.Equal(numbers.Select(number => Onlooker.Word(int.Parse(number))), table.HeardSince(start)[1..]);
 
         List<string> Numerals() =>
             [.. row.Select(slot => slot["Image"].Get<SpriteRenderer>() is { IsVisible: true } numeral ? numeral.Sprite!.Name : "")];

@@ -66,7 +66,7 @@ public sealed class NumberGameTests
         table.Player.Make(new Move(right));
         table.Game.Run(1.5f);
 
-        Assert.Equal(Numbers.Word(int.Parse(right.Get<InteractiveCard>().cardText.Text)), table.HeardSince(picked)[0]);
+        Assert.Equal(Onlooker.Word(int.Parse(right.Get<InteractiveCard>().cardText.Text)), table.HeardSince(picked)[0]);
         Assert.True(blank.WorldBounds.Contains(ScriptedPlayer.MiddleOf(right)), $"{right.Position} is not on the blank");
     }
 

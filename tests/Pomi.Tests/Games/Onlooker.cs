@@ -36,6 +36,50 @@ internal sealed class Onlooker(HeadlessGame game)
         ("berry", "raspberry"),
     ];
 
+    /// <summary>The numbers as they are said, to twenty: the voice has no larger one.</summary>
+    private static readonly string[] NumberWords =
+    [
+        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
+        "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
+    ];
+
+    public static readonly string[] Colors = ["red", "blue", "yellow", "green", "orange", "purple", "pink", "brown"];
+
+    /// <summary>The drawing of the diamond is the rhombus.</summary>
+    private static readonly string[] Shapes =
+        ["circle", "triangle", "square", "heart", "rectangle", "star", "diamond", "pentagon", "oval", "octagon"];
+
+    /// <summary>
+    /// What the drawings of the colour and shape games stand for, by their keys: a plain colour or shape, a thing of
+    /// that colour, or a thing of that outline.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> Kinds = new (string Folder, string Kind, string Drawings)[]
+    {
+        ("Item Colors", "red", "bird, heart, pepperRed, strawberry, watermelonSlice"),
+        ("Item Colors", "blue", "owl, crayon"),
+        ("Item Colors", "yellow", "corn, duck, star"),
+        ("Item Colors", "green", "broccoli, pepperGreen, tree"),
+        ("Bigger or Smaller", "green", "frog"),
+        ("Item Colors", "orange", "ant, cat, fish, orange, pumpkin"),
+        ("Item Colors", "purple", "backpack, grapes, toothbrush"),
+        ("Item Colors", "pink", "flower, pig"),
+        ("Item Colors", "brown", "barrel, boot, puppy"),
+        ("Item Shapes", "circle", "clock, donut"),
+        ("Item Shapes", "triangle", "cheese, pie, xylophone"),
+        ("Item Shapes", "square", "block, robot"),
+        ("Item Shapes", "heart", "candy, strawberry"),
+        ("Item Shapes", "rectangle", "cake, pastry, pizza"),
+        ("Item Shapes", "star", "cookie, starfish"),
+        ("Item Shapes", "diamond", "kite, tortilla"),
+        ("Item Shapes", "pentagon", "flower, toast"),
+        ("Item Shapes", "oval", "baby, watermelon"),
+        ("Item Shapes", "octagon", "stop sign, umbrella"),
+    }
+        .Concat(Colors.Select(color => (Folder: "Solid Colors", Kind: color, Drawings: color)))
+        .Concat(Shapes.Select(shape => (Folder: "Solid Shapes", Kind: shape, Drawings: shape == "diamond" ? "rhombus" : shape)))
+        .SelectMany(row => row.Drawings.Split(", ").Select(drawing => (Key: $"{row.Folder}/{drawing}", row.Kind)))
+        .ToDictionary(drawing => drawing.Key, drawing => drawing.Kind);
+
     /// <summary>The cards that would be wrong, as they were when the question was last checked.</summary>
     private HashSet<SceneObject> wrongCards = [];
 
@@ -98,13 +142,14 @@ internal sealed class Onlooker(HeadlessGame game)
 
     private static string Effect(string name) => "Sound Effects/Selection/" + name;
 
-    private static bool IsNumber(string word) => Numbers.Between(0, Numbers.MaxSpoken).Exists(n => Numbers.Word(n) == word);
+    /// <summary>A number in words.</summary>
+    public static string Word(int number) => NumberWords[number];
+
+    private static bool IsNumber(string word) => NumberWords.Contains(word);
 
     private static string Quoted(string words) => $"\"{words}\"";
 
-    /// <summary>The voice has the numbers up to twenty.</summary>
-    private static IEnumerable<string> NumberSaid(int number) =>
-        number <= Numbers.MaxSpoken ? [Quoted(Numbers.Word(number))] : [];
+    private static IEnumerable<string> NumberSaid(int number) => number < NumberWords.Length ? [Quoted(Word(number))] : [];
 
     /// <summary>
     /// What a card that is found says. Where the question is answered by a number, the card's number. Where its name
@@ -143,7 +188,7 @@ internal sealed class Onlooker(HeadlessGame game)
         string file = Path.GetFileNameWithoutExtension(picture.File);
         if (int.TryParse(file, out int number))
         {
-            return [Numbers.Word(number)];
+            return [Word(number)];
         }
 
         string words = Regex.Replace(file.TrimEnd("0123456789".ToCharArray()), "(?<=[a-z])(?=[A-Z])", " ").ToLowerInvariant();
@@ -154,7 +199,7 @@ internal sealed class Onlooker(HeadlessGame game)
     private static string Plain(string text)
     {
         string words = Regex.Replace(text.ToLowerInvariant(), @"\s", " ");
-        words = Regex.Replace(words, @"\d+", digits => Numbers.Word(int.Parse(digits.Value)));
+        words = Regex.Replace(words, @"\d+", digits => Word(int.Parse(digits.Value)));
         return Regex.Replace(words, "[.,?]|can you |let's | back", "");
     }
 
@@ -163,8 +208,11 @@ internal sealed class Onlooker(HeadlessGame game)
         orderby part.timeToPlayDelay
         select Words[HeadlessGame.ClipName(part.questionVO!.Address)]));
 
-    private static int ValueOf(string word) =>
-        Numbers.Between(0, Numbers.MaxSpoken).Single(number => Numbers.Word(number) == word);
+    private static int ValueOf(string word)
+    {
+        Assert.Contains(word, NumberWords);
+        return Array.IndexOf(NumberWords, word);
+    }
 
     private static List<SpriteRenderer> PicturesOf(SceneObject obj) =>
         (obj.Find("CardFront") ?? obj).GetAll<SpriteRenderer>()
@@ -203,12 +251,13 @@ internal sealed class Onlooker(HeadlessGame game)
     /// <summary>The colour, shape or number that a card's drawing stands for.</summary>
     private string KindOf(SceneObject card)
     {
-        var (catalogue, picture) = (game.World.Find<CardItemsDetails>(), PictureOf(card));
-        return int.TryParse(picture.Name, out int number)
-            ? Numbers.Word(number)
-            : catalogue.solidColors.Concat(catalogue.itemColors).Concat(catalogue.solidShapes).Concat(catalogue.itemShapes)
-                .First(row => game.World.Host.Assets.FindSprite(Addresses.Card(row.origImageName)) == picture).origIDName;
+        var picture = PictureOf(card);
+        return int.TryParse(picture.Name, out int number) ? Word(number) : KindOf(picture, game.World.Host.Assets);
     }
+
+    /// <summary>The colour or shape that a drawing of those games stands for.</summary>
+    public static string KindOf(Sprite picture, IAssetStore assets) =>
+        Kinds.First(drawing => assets.FindSprite(Addresses.Card(drawing.Key)) == picture).Value;
 
     private Func<Move, bool> PickRule(string question)
     {

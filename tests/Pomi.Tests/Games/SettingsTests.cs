@@ -25,7 +25,7 @@ public sealed class SettingsTests
 
         table.Game.RunUntil(() => table.Game.Refs.selectScreenObj.IsActive);
 
-        Assert.Contains($"{Levels.All()[0].Name}/Game 2: no layout for 7", Assert.Single(table.Game.Warnings));
+        Assert.Contains("Clover/Game 2: no layout for 7", Assert.Single(table.Game.Warnings));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class SettingsTests
             .. catalogue.shapeOptions.SelectMany(shape => new[] { shape, shape + "s" })
                 .Select(word => Addresses.Voice("Shapes/" + word)),
             .. Numbers.Between(0, Numbers.MaxSpoken).Select(Addresses.Number),
-            .. numerals.Select(number => Addresses.Voice($"Numbers/{Numbers.Word(number)}{(number == 6 ? "es" : "s")}")),
+            .. numerals.Select(number => Addresses.Voice($"Numbers/{Onlooker.Word(number)}{(number == 6 ? "es" : "s")}")),
         ];
 
         Assert.All(pictures.Except([""]), key => Assert.NotNull(game.World.Host.Assets.FindSprite(Addresses.Card(key))));

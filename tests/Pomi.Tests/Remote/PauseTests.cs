@@ -13,6 +13,9 @@ public sealed class PauseTests
     /// <summary>For as long as the question's cards are on the table.</summary>
     private const double ToTheEnd = double.PositiveInfinity;
 
+    /// <summary>The pick leaves nothing to pick, so that no press could be taken: only the hand is watched, to the end.</summary>
+    private const double NoneLeft = double.NegativeInfinity;
+
     /// <summary>Three steps: a timed step may come that much early or late.</summary>
     private const double Margin = 0.055;
 
@@ -22,7 +25,10 @@ public sealed class PauseTests
     private enum Hand { Picked, Other, Gone }
 
     /// <param name="rightFirst">Right picks made before the one that is watched.</param>
-    /// <param name="rest">How long presses do nothing after the pick.</param>
+    /// <param name="rest">
+    /// How long presses do nothing after the pick. They are tried only while there is something to pick, and a row that
+    /// rests must meet such a time.
+    /// </param>
     /// <param name="hand">
     /// From the pick on, each with the time from which it holds: on the card picked, on another that is still to pick,
     /// or gone. A time left out is the pick's.
@@ -40,11 +46,11 @@ public sealed class PauseTests
     // A set hops off at 0.5 s, and the hand fades with it for a second; the last set's question ends at 0.55 s.
     [InlineData("MatchingColors, free", 1, true, 2.7, "picked, gone 1.5, other 2.7")]
     [InlineData("MatchingColors, free", 1, false, 2.7, "picked")]
-    [InlineData("one pair", 1, true, ToTheEnd, "picked, gone 1.55")]
+    [InlineData("one pair", 1, true, NoneLeft, "picked, gone 1.55")]
 
     [InlineData("order of 10, coloured", 0, true, 0, "other")]
     [InlineData("order of 10, coloured", 0, false, 0, "picked")]
-    [InlineData("order of 1", 0, true, ToTheEnd, "gone 0.1")]
+    [InlineData("order of 1", 0, true, NoneLeft, "gone 0.1")]
 
     [InlineData("count any", 0, true, 0, "other")]
     [InlineData("2 containers", 0, true, ToTheEnd, "gone 0.1")]
@@ -81,16 +87,19 @@ public sealed class PauseTests
             ? !table.Main.gameCards.Exists(card => card.Object == picked)
             : Elapsed() > rest + JustAfter;
 
-        for (int presses = 0; !isOver(); presses++)
+        int presses = 0;
+        while (!isOver())
         {
             Assert.InRange(Elapsed(), 0, 20);
             CheckHand();
-            if (Elapsed() < rest - Margin)
+            bool isResting = double.IsInfinity(rest) || Elapsed() < rest - Margin;
+            if (isResting && OpenToPicks(table).Any())
             {
                 // Were input on, a direction would move the hand, and Select would pick what is under it.
                 var taken = Watch(table);
                 table.Player.Press(presses % 2 == 0 ? Actions.Select : Actions.Right);
                 Assert.False(taken(), $"a press {Elapsed():0.00} s after the pick was taken");
+                presses++;
             }
             else
             {
@@ -98,6 +107,8 @@ public sealed class PauseTests
             }
         }
 
+        // A press can only be seen taken while there is something to pick: the row rests with something left, or not.
+        Assert.True(presses > 0 == rest > Margin, $"{presses} presses were tried while something was left to pick");
         if (double.IsInfinity(rest))
         {
             Assert.InRange(Elapsed(), phases[^1].From + Margin, 20);
@@ -149,11 +160,15 @@ public sealed class PauseTests
     /// <summary>Tells, after a step, whether something was picked in it: a card taken from play, or a wrong one sounded.</summary>
     private static Func<bool> Watch(Table table)
     {
-        var pickable = table.Main.gameCards.FindAll(card => card.CanBePicked);
+        var pickable = OpenToPicks(table).ToList();
         int heard = table.Game.Sounds.Count;
         return () => pickable.Exists(card => !card.CanBePicked)
             || table.Game.Sounds.Skip(heard).Any(sound => sound.Clip.EndsWith("/incorrect") || sound.Clip.EndsWith("/incorrect2"));
     }
+
+    /// <summary>The cards on the table that a press could pick.</summary>
+    private static IEnumerable<AnswerObject> OpenToPicks(Table table) =>
+        table.Main.gameCards.Where(card => card.CanBePicked && card.Object.IsActive);
 
     /// <summary>The card at whose lower right the hand points: it stands off from it in step with its own size.</summary>
     private static SceneObject? CardUnderHand(Table table)

@@ -1,6 +1,5 @@
 using Pomi.Engine;
 using Pomi.Game;
-using Pomi.Scene;
 using Pomi.Tests.Road;
 using Pomi.Tools.Playtest;
 using static Pomi.Scene.Games;
@@ -39,10 +38,12 @@ public sealed class SurfaceTests : PlayedTest
     {
         StartAtStrip(AppleTV);
 
-        foreach (var (dx, dy, index) in new[] { (1600, 0, 1), (400, 300, 2), (200, 0, 2), (0, 400, 2), (-400, 0, 1) })
+        var strokes = new[] { (1600, 0, 1, "Dabble"), (400, 300, 2, "Truffle"), (200, 0, 2, "Truffle"), (0, 400, 2, "Truffle"),
+            (-400, 0, 1, "Dabble") };
+        foreach (var (dx, dy, index, name) in strokes)
         {
             Stroke(new Vector2(dx, dy));
-            Assert.Equal((index, Levels.All()[index].Name), (Strip.itemIndex, Refs.titleTextObj.Text));
+            Assert.Equal((index, name), (Strip.itemIndex, Refs.titleTextObj.Text));
         }
 
         Stroke(Vector2.Zero);

@@ -1,6 +1,7 @@
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
+using Pomi.Tests.Games;
 using Pomi.Tools.Playtest;
 using static Pomi.Game.PickTheCard.Category;
 using static Pomi.Scene.Games;
@@ -16,6 +17,13 @@ public sealed class SecondTimeTests : PlayedTest
     private const string Praise = "Voice/Feedback/";
 
     private static readonly int[] Quotas = [2, 1, 1, 1, 2];
+
+    /// <summary>The first two levels, in the strip's order, with the two parts of what Pomi says in their intros.</summary>
+    private static readonly (string Name, string First, string Then)[] FirstLevels =
+    [
+        ("Clover", "Clover the cow loves colors!", "Let's pick some flowers!"),
+        ("Dabble", "Dabble the duck loves shapes!", "Let's splash in the puddles!"),
+    ];
 
     [Theory]
     [InlineData("the balloons are counted from one")]
@@ -120,7 +128,7 @@ public sealed class SecondTimeTests : PlayedTest
         Assert.Equal(cut, Main.currPuzzleObj?.Name);
     }
 
-    private static string Said(int number) => "Voice/Numbers/" + Numbers.Word(number);
+    private static string Said(int number) => "Voice/Numbers/" + Onlooker.Word(number);
 
     /// <summary>The first number that is said while something is done again and again.</summary>
     private string FirstNumberSaid(Action act)
@@ -174,16 +182,16 @@ public sealed class SecondTimeTests : PlayedTest
     /// <summary>Pomi's bubble comes 3.25 s in, with the level's first lines; the rest follows a second later.</summary>
     private void IntroShowsItsOwnLinesInTurn(int level)
     {
-        var intro = Levels.All()[level].Intro;
+        var (_, first, then) = FirstLevels[level];
         var bubble = Refs.introGameScreenObj["Speech Bubble", "SpeechBubble"];
-        string[] Shown() => [.. Refs.introGameScreenObj.GetAll<Label>().Select(line => line.Text)];
+        string Shown() => string.Join(' ', Refs.introGameScreenObj.GetAll<Label>().Select(line => line.Text));
 
         Game.Run(1);
-        Assert.Equal((false, []), (bubble.IsActive, Shown()));
+        Assert.Equal((false, ""), (bubble.IsActive, Shown()));
         Game.Run(2.4f);
-        Assert.Equal(intro.First, Shown());
+        Assert.Equal(first, Shown());
         Game.Run(1);
-        Assert.Equal([.. intro.First, .. intro.Then], Shown());
+        Assert.Equal($"{first} {then}", Shown());
     }
 
     /// <summary>The questions asked at each stop of the figure, to the balloons.</summary>
@@ -212,7 +220,7 @@ public sealed class SecondTimeTests : PlayedTest
 
     private void StripListensAfterBack(int level)
     {
-        string name = Levels.All()[level].Name;
+        string name = FirstLevels[level].Name;
         var heard = Hear(() =>
         {
             Back();

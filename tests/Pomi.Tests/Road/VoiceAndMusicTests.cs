@@ -113,20 +113,30 @@ public sealed class VoiceAndMusicTests : PlayedTest
         Assert.Single(Game.Sounds, sound => sound.Clip.StartsWith("Voice/Instructions/"));
     }
 
+    /// <summary>Each round holds the whole deck, once, in the order of the round before.</summary>
     [Fact]
     public void EachDeckIsDealtRoundAndRoundWithoutARepeat()
     {
+        const string Feedback = "Voice/Feedback/", Rewards = "Sound Effects/Waypoints/Rewards/Animations/";
         StartAtTitle();
         Action praise = () =>
         {
             Audio.PlayGoodJobFeedbackVO(0.1f);
             Game.Run(0.2f);
         };
+        (Action Deal, string Folder, string[] Clips)[] decks =
+        [
+            (praise, Feedback,
+                ["alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt"]),
+            (Audio.PlayCorrectCardVO, Feedback, ["correct", "right", "youGotIt", "yep"]),
+            (Audio.PlayRewardVO, Rewards, ["party horn", "silly", "hot pepper", "wow"]),
+        ];
 
-        foreach (var (deal, size) in new[] { (praise, 11), (Audio.PlayCorrectCardVO, 4), (Audio.PlayRewardVO, 4) })
+        foreach (var (deal, folder, clips) in decks)
         {
+            int size = clips.Length;
             var dealt = Enumerable.Range(0, 2 * size).Select(_ => Assert.Single(Hear(deal))).ToList();
-            Assert.Equal(size, dealt.Distinct().Count());
+            Assert.Equal(clips.Select(clip => folder + clip).Order(), dealt[..size].Order());
             Assert.Equal(dealt[..size], dealt[size..]);
         }
     }

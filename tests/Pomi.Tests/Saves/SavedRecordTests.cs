@@ -142,14 +142,13 @@ public sealed class SavedRecordTests : IDisposable
         var (a, b) = (levels[0], levels[1] with { SaveId = Ids[0] });
 
         var game = Start(new Setup { Options = new FarmOptions { Levels = () => [a, b, levels[2]] } });
-        Assert.Equal([Warning(a, b), Warning(b, a)], game.Warnings);
+        Assert.Equal([Warning("Clover Colors", "Dabble Shapes"), Warning("Dabble Shapes", "Clover Colors")], game.Warnings);
         Assert.Empty(game.Traces);
         Assert.Empty(SavesOf(game).levelSavedData);
         Assert.False(SavesOf(game).mainSavedData.isMusicToggleOn);
         new ScriptedPlayer(game).WinQuestion();
 
-        static string Warning(Level a, Level b) =>
-            $"WARNING : DUPLICATE LEVEL IDS : {a.Name} {a.Description} AND {b.Name} {b.Description}";
+        static string Warning(string first, string second) => $"WARNING : DUPLICATE LEVEL IDS : {first} AND {second}";
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
+using Pomi.Tests.Games;
 using Pomi.Tests.Road;
 using Pomi.Tools.Playtest;
 
@@ -21,7 +22,7 @@ public sealed class BalloonTests : PlayedTest
 
         Player.PlayUntil(() => Balloons.TrueForAll(balloon => balloon.balloonPopped));
 
-        Assert.Equal(Numbers.Between(1, Balloons.Count).Select(count => "Voice/Numbers/" + Numbers.Word(count)), Counted);
+        Assert.Equal(Numbers.Between(1, Balloons.Count).Select(count => "Voice/Numbers/" + Onlooker.Word(count)), Counted);
         AssertTimetable((1, "strip", () => Refs.selectScreenObj.IsActive));
     }
 

@@ -1,6 +1,7 @@
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
+using Pomi.Tests.Games;
 using Pomi.Tests.Road;
 using Pomi.Tools.Playtest;
 
@@ -107,6 +108,26 @@ public sealed class GrownUpTests : PlayedTest
         Player.Tap(Panel["4", "Button"]);
 
         Assert.Equal(screenAfterTap, Hub.currScreenState);
+    }
+
+    /// <summary>Each opening draws three digits, and writes them as the words that a grown-up reads, in capitals.</summary>
+    [Fact]
+    public void EveryDigitOfTheCodeIsWrittenAsItsWord()
+    {
+        StartAtTitle(Phone);
+        HashSet<char> seen = [];
+        for (int opening = 0; opening < 40 && seen.Count < 10; opening++)
+        {
+            OpenGate(ScreenState.ForParents);
+            string code = Player.ReadCode();
+            string[] written = [.. Numbers.Between(1, 3).Select(place => Panel[$"Word Num {place}"].Get<Label>().Text)];
+            Assert.Equal(code.Select(digit => Onlooker.Word(digit - '0').ToUpperInvariant()), written);
+            seen.UnionWith(code);
+            Player.Tap(Panel["Exit"]);
+            Game.Run(1);
+        }
+
+        Assert.Equal(10, seen.Count);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Pomi.Engine;
 using Pomi.Game;
-using Pomi.Scene;
 using Pomi.Tests.Road;
 using Pomi.Tools.Playtest;
 
@@ -16,17 +15,16 @@ public sealed class StripTests : PlayedTest
     public void SideTapsStepAlongTheStripAndStopAtItsEnds(float aspect)
     {
         StartAtStrip(ShortLevels(2) with { Aspect = aspect });
-        (float X, int Index, string Title, string? Said)[] taps =
+        (float X, int Index, string Title, string Description, string? Said)[] taps =
         [
-            (-4.1f, 0, "Clover", null), (4.1f, 1, "Dabble", "Dabble"), (6, 2, "", null), (6, 2, "", null),
-            (-6, 1, "Dabble", "Dabble"),
+            (-4.1f, 0, "Clover", "Colors", null), (4.1f, 1, "Dabble", "Shapes", "Dabble"), (6, 2, "", "", null),
+            (6, 2, "", "", null), (-6, 1, "Dabble", "Shapes", "Dabble"),
         ];
 
-        foreach (var (x, index, title, said) in taps)
+        foreach (var (x, index, title, description, said) in taps)
         {
             var heard = Hear(() => TapAndSettle(x)).FindAll(clip => clip.EndsWith("/name"));
 
-            string description = Levels.All().SingleOrDefault(level => level.Name == title)?.Description ?? "";
             Assert.Equal((index, title, description), (Strip.itemIndex, Refs.titleTextObj.Text, Refs.descriptionTextObj.Text));
             Assert.Equal(said is null ? [] : [$"Voice/Levels/{said}/name"], heard);
             Assert.Equal(0, Centred.X, 0.001);
