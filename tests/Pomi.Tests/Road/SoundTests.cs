@@ -105,6 +105,10 @@ public sealed class SoundTests : PlayedTest
             0, 0, [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)]) { Sign = Picks },
         new("a number found", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, RightMove, 0, 0,
             Selection + "wake up", Selection + "tinkle") { Sign = Picks },
+        new("a number found says its number", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, RightMove, 0, 0)
+            { Sign = Picks, Said = TheRightNumber },
+        new("the numbers to find pop in", () => new Setup().Playing(FindNumber(2, 1, 3)), t => t.NextGame(), _ => { }, 0.4, 0.4,
+            Selection + "wake up") { Sign = Shown },
         new("a number found is celebrated", () => new Setup().Playing(Times(4, () => FindNumber(2, 1, 3))), GoToQuestion,
             RightMove, 1.4, 1.4, Rewards) { Sign = Picks },
         new("a number missed", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, WrongMove, 0, 0,
@@ -134,6 +138,9 @@ public sealed class SoundTests : PlayedTest
         // The drag games. The winning praise of every game, 0.7 s after its end, is timed with the road.
         new("a puzzle piece put in", Jigsaws(12), GoToQuestion, RightMove, 0, 0, [.. Praise.Select(name => Feedback + name)])
             { Sign = Placed },
+        new("a puzzle says what it shows", Jigsaws(1),
+            t => t.Player.PlayUntil(() => t.Main is { CurrentMiniGame: Puzzle, currPuzzleObj: not null }), _ => { }, 0, 0.1)
+            { Sign = Picture, Said = TheShape },
         new("a puzzle's pieces blown apart", Jigsaws(1), t => t.Player.PlayUntil(() => t.Main.CurrentMiniGame is Puzzle),
             _ => { }, 1.5, 1.6, Feedback + "uhOh") { Sign = Pieces },
         new("a puzzle's pieces blown apart, the gust", Jigsaws(1),
@@ -162,6 +169,8 @@ public sealed class SoundTests : PlayedTest
             t => t.NextGame(), _ => { }, 0, 0.1, Number(1)) { Sign = Shown },
         new("a number to build is said", () => new Setup().Playing(BuildNumber(7, 7)), t => t.NextGame(), _ => { }, 0, 0.1,
             Number(7)) { Sign = Shown },
+        new("a number to build pops in", () => new Setup().Playing(Times(3, () => BuildNumber(7, 7))), t => t.NextGame(),
+            _ => { }, 0, 0.1, Pops) { IsDrawn = true, Sign = Shown },
         new("a puzzle piece put in, its pop", Jigsaws(3), GoToQuestion, RightMove, 0, 0, Pops) { IsDrawn = true, Sign = Placed },
         new("a thing dropped in the basket is counted", () => new Setup().Playing(FillBasket(10, 10)), GoToQuestion,
             RightMove, 0, 0, [.. Enumerable.Range(1, 10).Select(Number)]) { Sign = Basket },
@@ -264,6 +273,10 @@ public sealed class SoundTests : PlayedTest
     /// <summary>The number that the piece to pick or to drop next shows.</summary>
     private static string[] TheRightNumber(SoundTests t) => [Number(NumberOn(t.Player.RightMove()!.Item))];
 
+    /// <summary>The clips that name the drawing that the puzzle shows whole.</summary>
+    private static string[] TheShape(SoundTests t) => Saying(Onlooker.NamesOf(t.Main.currPuzzleObj!
+        .GetAll<SpriteRenderer>(includeInactive: true).First(picture => picture.Sprite is not null).Sprite!)[0]);
+
     private static string Number(int number) => "Voice/Numbers/" + NumberWords[number];
 
     /// <summary>The number that a card or a piece shows in writing.</summary>
@@ -272,6 +285,9 @@ public sealed class SoundTests : PlayedTest
 
     // The signs of events.
     private static object Screen(SoundTests t) => (t.Hub.currScreenState, t.Hub.buttonsActive);
+
+    /// <summary>The puzzle's drawing, shown whole before it comes apart.</summary>
+    private static object Picture(SoundTests t) => t.Main.currPuzzleObj!.GetAll<Graphic>().Count(graphic => graphic.IsVisible);
 
     private static object Centred(SoundTests t) => t.Strip.itemIndex;
 
