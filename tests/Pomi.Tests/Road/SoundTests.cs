@@ -157,7 +157,8 @@ public sealed class SoundTests : PlayedTest
         new("a number put in its place in a row", () => new Setup().Playing(PutNumbersBack(6, 1)), GoToQuestion, RightMove,
             0, 0, Pops) { IsDrawn = true, Sign = Placed },
         new("a number put in its place in a row says its number", () => new Setup().Playing(PutNumbersBack(6, 1)),
-            GoToQuestion, RightMove, 0, 0) { Sign = Placed, Said = t => TheRightNumber(t) },
+            GoToQuestion, t => t.Player.Make(t.LastRightMove), 0, 0)
+            { Sign = Placed, Said = t => [Number(NumberOn(t.LastRightMove.Item))] },
         new("a number in a row tapped says its number", () => new Setup().Playing(PutNumbersBack(6, 1)), GoToQuestion,
             t => t.Player.Tap(t.Player.RightMove()!.Item), 0, 0)
             { Sign = Tapped, Said = t => TheRightNumber(t) },
@@ -295,7 +296,7 @@ public sealed class SoundTests : PlayedTest
 
     private static object Intro(SoundTests t) => t.Refs.introGameScreenObj.IsActive;
 
-    private static object Star(SoundTests t) => t.Refs.completedStarObj.IsActive;
+    private static object Star(SoundTests t) => t.Refs.completedStarObj.GetAll<Graphic>().Exists(graphic => graphic.IsVisible);
 
     private static object Gate(SoundTests t) => string.Concat(
         Enumerable.Range(1, 3).Select(i => t.Refs.parentalGateObj["Gate Layout", "Menu", "Entered Nums Box", $"Num {i}"])
@@ -362,6 +363,9 @@ public sealed class SoundTests : PlayedTest
 
     /// <summary>Leaves the reward for the strip.</summary>
     private static void BackOnTheStrip(SoundTests t) => t.Player.PlayUntil(() => t.Hub.currScreenState == ScreenState.Select);
+
+    /// <summary>Of the right moves, the one that the player would make last.</summary>
+    private Move LastRightMove => Player.Moves().Last(option => option.IsRight).Move;
 
     private string WrongCode() => string.Concat(Player.ReadCode().Select(digit => digit == '1' ? '2' : '1'));
 
