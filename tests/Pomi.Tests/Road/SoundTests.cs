@@ -64,9 +64,9 @@ public sealed class SoundTests : PlayedTest
         new("the chosen animal has performed", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 2.25, 2.25,
             Feedback + "letsDoIt") { Sign = Screen },
         new("the barn doors close", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 2.5, 2.5,
-            "Sound Effects/Menus/barn closes") { Sign = Intro },
+            "Sound Effects/Menus/barn closes") { Sign = Doors },
         new("the level's intro", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 5.75, 5.8,
-            "Voice/Levels/Clover/intro") { Sign = Intro },
+            "Voice/Levels/Clover/intro") { Sign = Bubble },
         new("the right code at the gate", () => new Setup(), t => t.OpenGate(),
             t => t.Player.EnterCode(t.Player.ReadCode()), 0, 0, "Sound Effects/Menus/code correct") { Sign = Screen },
         new("a wrong code at the gate", () => new Setup(), t => t.OpenGate(), t => t.Player.EnterCode(t.WrongCode()), 0, 0,
@@ -294,7 +294,12 @@ public sealed class SoundTests : PlayedTest
 
     private static object Awake(SoundTests t) => t.Strip.selectCharsList[t.Strip.itemIndex].isCharAwake;
 
-    private static object Intro(SoundTests t) => t.Refs.introGameScreenObj.IsActive;
+    /// <summary>Pomi's speech bubble, which the intro's words fill.</summary>
+    private static object Bubble(SoundTests t) =>
+        t.Refs.introGameScreenObj["Speech Bubble", "SpeechBubble"].GetAll<Graphic>().Exists(graphic => graphic.IsVisible);
+
+    /// <summary>Where the barn's left door is: the doors that close come in from off screen.</summary>
+    private static object Doors(SoundTests t) => t.Refs.introGameScreenObj["BarnDoors", "LeftDoor"].X;
 
     private static object Star(SoundTests t) => t.Refs.completedStarObj.GetAll<Graphic>().Exists(graphic => graphic.IsVisible);
 
