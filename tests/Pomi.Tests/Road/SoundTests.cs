@@ -9,7 +9,10 @@ using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
 
-/// <summary>Every sound that is played by name, at the moment that plays it.</summary>
+/// <summary>
+/// Every sound that the game starts, at the moment that starts it, whether it is played by name or is a card's, an
+/// animal's or a level's own. The question's spoken parts and the music are timed in <see cref="VoiceAndMusicTests"/>.
+/// </summary>
 public sealed class SoundTests : PlayedTest
 {
     private const string Selection = "Sound Effects/Selection/", Feedback = "Voice/Feedback/";
