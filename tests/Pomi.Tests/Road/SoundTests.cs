@@ -1,17 +1,33 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
+using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
+using Pomi.Tests.Games;
 using Pomi.Tools.Playtest;
 using static Pomi.Scene.Games;
 
 namespace Pomi.Tests.Road;
 
-/// <summary>Every sound that is played by name, at the moment that plays it.</summary>
+/// <summary>
+/// Every sound that the game starts, at the moment that starts it, whether it is played by name or is a card's, an
+/// animal's or a level's own. The question's spoken parts and the music are timed in <see cref="VoiceAndMusicTests"/>.
+/// </summary>
 public sealed class SoundTests : PlayedTest
 {
     private const string Selection = "Sound Effects/Selection/", Feedback = "Voice/Feedback/";
+    private const string Waypoints = "Sound Effects/Waypoints/";
 
     private static readonly string[] Pops = [Selection + "pop 1", Selection + "pop 2", Selection + "pop 3"];
+
+    private static readonly string[] Rewards =
+        [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => Waypoints + "Rewards/Animations/" + name)];
+
+    private static readonly string[] NumberWords =
+    [
+        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "thirteen",
+        "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
+    ];
 
     private static readonly string[] Praise =
         ["alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt"];
@@ -19,92 +35,180 @@ public sealed class SoundTests : PlayedTest
     /// <summary>
     /// One event to a row. Its sound must start between From and To seconds after the cause, give or take three steps. A
     /// row of several clips is brought to its event again and again until each has been heard there once, or, where the
-    /// clip is drawn at random, as often as there are clips, each time with one of them.
+    /// clip is drawn at random, as often as there are clips, each time with one of them. A row that says what it hears
+    /// works that out from the table as the child sees it, just before the cause. Its sign is something other than a
+    /// sound that the event changes, so that a row shows its event with sound off as well.
     /// </summary>
     private static readonly Row[] Rows =
     [
         // The title and the strip.
         new("the title first listens", () => new Setup(), _ => { }, t => t.WaitFor(ScreenState.Title), 0, 0,
-            Feedback + "hiImPomiWelcomeToTheFarm"),
+            Feedback + "hiImPomiWelcomeToTheFarm") { Sign = Screen },
         new("the title listens again", () => new Setup(), t => t.BackToTitle(), t => t.WaitFor(ScreenState.Title), 0, 0,
-            Feedback + "hi"),
+            Feedback + "hi") { Sign = Screen },
         new("the title left with the remote", () => new Setup().On(Device.FireTV), t => t.WaitFor(ScreenState.Title),
-            t => t.Player.Press(Actions.Select), 0, 0, Selection + "click"),
+            t => t.Player.Press(Actions.Select), 0, 0, Selection + "click") { Sign = Screen },
         new("a button pressed", () => new Setup(), t => t.GoToStrip(), t => t.Player.Tap(t.Refs.backButton), 0, 0,
-            Selection + "click"),
+            Selection + "click") { Sign = Screen },
         new("the strip names its animal", () => new Setup(), t => t.WaitFor(ScreenState.Title), t => t.GoToStrip(), 0, 0,
-            "Voice/Levels/Clover/name"),
+            "Voice/Levels/Clover/name") { Sign = Screen },
+        new("the strip moved on names the next animal", () => new Setup(), t => t.GoToStrip(),
+            t => t.Player.Tap(new Vector2(6, 0)), 0, 0.5, "Voice/Levels/Dabble/name") { Sign = Centred },
         new("a sleeper in the middle breathes", () => new Setup(), t => t.GoToStrip(), t => t.Player.Tap(new Vector2(6, 0)), 0, 3,
-            "Sound Effects/Menus/snore in", "Sound Effects/Menus/snore out"),
+            "Sound Effects/Menus/snore in", "Sound Effects/Menus/snore out") { Sign = Centred },
         new("the strip's sleeper woken", () => new Setup(), t => t.CentreTheSleeper(), t => t.Player.Tap(new Vector2(0, 0)), 0, 0,
-            Selection + "wake up"),
+            Selection + "wake up") { Sign = Awake },
         new("an awake animal chosen", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 0, 0,
-            Selection + "select animal"),
+            Selection + "select animal") { Sign = Screen },
         new("an awake animal chosen, its words", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 0, 0,
-            "Voice/Levels/Clover/description"),
+            "Voice/Levels/Clover/description") { Sign = Screen },
         new("the chosen animal performs", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 1.55, 1.55,
-            "Voice/Levels/Clover/sound"),
+            "Voice/Levels/Clover/sound") { Sign = Screen },
         new("the chosen animal has performed", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 2.25, 2.25,
-            Feedback + "letsDoIt"),
+            Feedback + "letsDoIt") { Sign = Screen },
         new("the barn doors close", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 2.5, 2.5,
-            "Sound Effects/Menus/barn closes"),
+            "Sound Effects/Menus/barn closes") { Sign = Doors },
+        new("the level's intro", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 5.75, 5.8,
+            "Voice/Levels/Clover/intro") { Sign = Bubble },
         new("the right code at the gate", () => new Setup(), t => t.OpenGate(),
-            t => t.Player.EnterCode(t.Player.ReadCode()), 0, 0, "Sound Effects/Menus/code correct"),
+            t => t.Player.EnterCode(t.Player.ReadCode()), 0, 0, "Sound Effects/Menus/code correct") { Sign = Screen },
+        new("a wrong code at the gate", () => new Setup(), t => t.OpenGate(), t => t.Player.EnterCode(t.WrongCode()), 0, 0,
+            Selection + "incorrect") { Sign = Gate },
 
-        // The card games. A right pick hops at 0.5 s, with its sound 0.075 s into the hop.
+        // Back from a finished level, the strip slides in for a second and marks it, and moves on to the next animal by
+        // itself a second later: it names it, wakes it a second later, and opens its level a second after that.
+        new("a finished level's star", () => ShortLevels(2), t => t.Player.PlayToReward(), BackOnTheStrip, 1, 1,
+            Selection + "pop 1") { Sign = Star },
+        new("after a finished level, the next animal named", () => ShortLevels(2), t => t.Player.PlayToReward(),
+            BackOnTheStrip, 2, 2, "Voice/Levels/Dabble/name") { Sign = Centred },
+        new("after a finished level, the next animal woken", () => ShortLevels(2), t => t.Player.PlayToReward(),
+            BackOnTheStrip, 3, 3, Selection + "wake up") { Sign = t => (Centred(t), Awake(t)) },
+        new("after a finished level, the next one opened", () => ShortLevels(2), t => t.Player.PlayToReward(),
+            BackOnTheStrip, 4, 4, Selection + "select animal", "Voice/Levels/Dabble/description")
+            { Sign = t => t.Main.currentLevel },
+
+        // The card games. A right pick hops at 0.5 s, with its sound 0.075 s into the hop, and stars at 1.24 s; a game
+        // won is praised 0.7 s after its end.
         new("a right card", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, RightMove, 0, 0,
-            Selection + "flip"),
+            Selection + "flip") { Sign = Picks },
+        new("a right card says the colour asked for", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, RightMove,
+            0, 0) { Sign = Picks, Said = t => Asked(t, @"^Which one is (\w+)\?$") },
         new("a right card hops", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, RightMove, 0.575, 0.575,
-            "Sound Effects/Waypoints/Rewards/Pick Ups/frog lands"),
+            "Sound Effects/Waypoints/Rewards/Pick Ups/frog lands") { Sign = Picks },
+        new("a right card's stars", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, RightMove, 1.24, 1.24,
+            Selection + "pop 1") { Sign = Picks },
+        new("a card game won is praised", () => new Setup().Playing(Times(12, () => ColorQuestion(3))), GoToQuestion, RightMove,
+            1.25, 1.25,
+            [.. Praise.Select(name => Feedback + name)]) { Sign = Picks },
         new("a wrong card", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, WrongMove, 0, 0,
-            Selection + "incorrect"),
+            Selection + "incorrect") { Sign = Picks },
+        new("a right count says its number", () => new Setup().Playing(HowManyThings(3, 5)), GoToQuestion, RightMove,
+            0, 0) { Sign = Picks, Said = t => TheRightNumber(t) },
         new("the odd one out found", () => new Setup().Playing(Times(4, () => OddOneOut(3))), GoToQuestion, RightMove,
-            0, 0, [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)]),
+            0, 0, [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)]) { Sign = Picks },
         new("a number found", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, RightMove, 0, 0,
-            Selection + "tinkle"),
+            Selection + "wake up", Selection + "tinkle") { Sign = Picks },
+        new("a number found says its number", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, RightMove, 0, 0)
+            { Sign = Picks, Said = TheRightNumber },
+        new("the numbers to find pop in", () => new Setup().Playing(FindNumber(2, 1, 3)), t => t.NextGame(), _ => { }, 0.4, 0.4,
+            Selection + "wake up") { Sign = Shown },
+        new("a number found is celebrated", () => new Setup().Playing(Times(4, () => FindNumber(2, 1, 3))), GoToQuestion,
+            RightMove, 1.4, 1.4, Rewards) { Sign = Picks },
         new("a number missed", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, WrongMove, 0, 0,
-            Selection + "incorrect2"),
+            Selection + "incorrect2") { Sign = Picks },
+
+        // Counting. The last thing counted is counted again 1.5 s later, and named 0.6 s after that; a popped container's
+        // things are counted from 1.5 s, one every 0.8 s, and named as the count ends.
+        new("a thing counted", () => new Setup().Playing(CountThings(2, 2)), GoToQuestion, RightMove, 0, 0,
+            Number(1)) { Sign = Picks },
+        new("the last thing counted, the count again", () => new Setup().Playing(CountThings(2, 2)), OneCounted, RightMove,
+            1.5, 1.5, Number(2)) { Sign = Picks },
+        new("the last thing counted, the things named", () => new Setup().Playing(CountThings(2, 2)), OneCounted, RightMove,
+            2.1, 2.1) { Sign = Picks, Said = t => Asked(t, @"^How many (.+)\?$") },
+        new("the things counted are celebrated", () => new Setup().Playing(Times(4, () => CountThings(1, 1))), GoToQuestion,
+            RightMove, 3.5, 3.5, Rewards) { Sign = Picks },
         new("a container popped", () => new Setup().Playing(Times(9, () => PopBubble(2, 1, 2))), GoToQuestion, RightMove,
-            0, 0, Selection + "pop balloon", Selection + "pop bubble", Selection + "pop cloud"),
+            0, 0, Selection + "pop balloon", Selection + "pop bubble", Selection + "pop cloud") { Sign = Picks },
+        new("a popped container's things counted", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
+            1.5, 1.5, Number(1)) { Sign = Picks },
+        new("a popped container's things named", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
+            2.3, 3.1) { Sign = Picks, Said = t => Asked(t, @" (?:with|has) \d+ (.+)[.?]$") },
+        new("a popped container's things celebrated", () => new Setup().Playing(Times(4, () => PopBubble(2, 1, 2))),
+            GoToQuestion, RightMove, 3.3, 4.1, Rewards) { Sign = Picks },
+        new("a wrong container", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, WrongMove, 0, 0,
+            Selection + "incorrect") { Sign = Shaken },
 
         // The drag games. The winning praise of every game, 0.7 s after its end, is timed with the road.
-        new("a puzzle piece put in", Jigsaws(12), GoToQuestion, RightMove, 0, 0, [.. Praise.Select(name => Feedback + name)]),
+        new("a puzzle piece put in", Jigsaws(12), GoToQuestion, RightMove, 0, 0, [.. Praise.Select(name => Feedback + name)])
+            { Sign = Placed },
+        new("a puzzle says what it shows", Jigsaws(1),
+            t => t.Player.PlayUntil(() => t.Main is { CurrentMiniGame: Puzzle, currPuzzleObj: not null }), _ => { }, 0, 0.1)
+            { Sign = Picture, Said = TheShape },
         new("a puzzle's pieces blown apart", Jigsaws(1), t => t.Player.PlayUntil(() => t.Main.CurrentMiniGame is Puzzle),
-            _ => { }, 1.5, 1.6, Feedback + "uhOh"),
+            _ => { }, 1.5, 1.6, Feedback + "uhOh") { Sign = Pieces },
         new("a puzzle's pieces blown apart, the gust", Jigsaws(1),
             t => t.Player.PlayUntil(() => t.Main.CurrentMiniGame is Puzzle), _ => { }, 1.5, 1.6,
-            "Sound Effects/Level Transitions/wind"),
+            "Sound Effects/Level Transitions/wind") { Sign = Pieces },
         new("things to count pop up", () => new Setup().Playing(Times(3, () => CountThings(3, 3))), t => t.NextGame(), _ => { },
-            0, 2, Pops) { IsDrawn = true },
+            0, 2, Pops) { IsDrawn = true, Sign = Shown },
         new("a row's numbers pop in", () => new Setup().Playing(Times(3, () => FillGap(4, 4, 2, 5))), t => t.NextGame(),
-            _ => { }, 0, 3, Pops) { IsDrawn = true },
+            _ => { }, 0, 3, Pops) { IsDrawn = true, Sign = Shown },
+        new("a row's numbers say themselves as they pop in", () => new Setup().Playing(FillGap(4, 4, 2, 1)),
+            t => t.NextGame(), _ => { }, 0, 0.1, Number(1)) { Sign = Shown },
+        new("a row's gap", () => new Setup().Playing(FillGap(4, 2, 2, 1)), t => t.NextGame(), _ => { }, 0.8, 0.9,
+            Feedback + "uhOh") { Sign = Shown },
         new("a number put in its place in a row", () => new Setup().Playing(PutNumbersBack(6, 1)), GoToQuestion, RightMove,
-            0, 0, Pops) { IsDrawn = true },
-        new("a puzzle piece put in, its pop", Jigsaws(3), GoToQuestion, RightMove, 0, 0, Pops) { IsDrawn = true },
+            0, 0, Pops) { IsDrawn = true, Sign = Placed },
+        new("a number put in its place in a row says its number", () => new Setup().Playing(PutNumbersBack(6, 1)),
+            GoToQuestion, t => t.Player.Make(t.LastRightMove), 0, 0)
+            { Sign = Placed, Said = t => [Number(NumberOn(t.LastRightMove.Item))] },
+        new("a number in a row tapped says its number", () => new Setup().Playing(PutNumbersBack(6, 1)), GoToQuestion,
+            t => t.Player.Tap(t.Player.RightMove()!.Item), 0, 0)
+            { Sign = Tapped, Said = t => TheRightNumber(t) },
+        new("a row filled is recited", () => new Setup().Playing(FillGap(4, 4, 2, 1)), GoToQuestion, RightMove, 1.5, 1.5,
+            Number(1)) { Sign = Placed },
+        new("a row filled is celebrated", () => new Setup().Playing(Times(4, () => FillGap(4, 4, 2, 5))), GoToQuestion,
+            RightMove, 5.5, 5.5, Rewards) { Sign = Placed },
+        new("a row's numbers appear in their places and say themselves", () => new Setup().Playing(PutNumbersBack(6, 1)),
+            t => t.NextGame(), _ => { }, 0, 0.1, Number(1)) { Sign = Shown },
+        new("a number to build is said", () => new Setup().Playing(BuildNumber(7, 7)), t => t.NextGame(), _ => { }, 0, 0.1,
+            Number(7)) { Sign = Shown },
+        new("a number to build pops in", () => new Setup().Playing(Times(3, () => BuildNumber(7, 7))), t => t.NextGame(),
+            _ => { }, 0, 0.1, Pops) { IsDrawn = true, Sign = Shown },
+        new("a puzzle piece put in, its pop", Jigsaws(3), GoToQuestion, RightMove, 0, 0, Pops) { IsDrawn = true, Sign = Placed },
         new("a thing dropped in the basket is counted", () => new Setup().Playing(FillBasket(10, 10)), GoToQuestion,
-            RightMove, 0, 0, [.. Numbers.Between(1, 10).Select(n => "Voice/Numbers/" + Numbers.Word(n))]),
+            RightMove, 0, 0, [.. Enumerable.Range(1, 10).Select(Number)]) { Sign = Basket },
+        new("a full basket, its count again", () => new Setup().Playing(FillBasket(2, 2)), OneCounted, RightMove, 2.3, 2.3,
+            Number(2)) { Sign = Basket },
+        new("a full basket, its things named", () => new Setup().Playing(FillBasket(2, 2)), OneCounted, RightMove, 2.7, 2.7)
+            { Sign = Basket, Said = t => Asked(t, @"^Drag 2 (.+) to the basket\.$") },
         new("a full basket celebrates", () => new Setup().Playing(Times(4, () => FillBasket(1, 1))), GoToQuestion,
-            RightMove, 3.7, 3.7,
-            [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => "Sound Effects/Waypoints/Rewards/Animations/" + name)]),
+            RightMove, 3.7, 3.7, Rewards) { Sign = Basket },
 
         // The figure on the path: the pig celebrates in hops, and walks, lands and eats at the next waypoint.
         new("the figure celebrates a win", () => WalksOf("Truffle"), GoToQuestion, RightMove, 0.5, 1.5,
-            "Sound Effects/Waypoints/Collect/boing"),
+            "Sound Effects/Waypoints/Collect/boing") { Sign = Picks },
         new("the figure walks on", () => WalksOf("Truffle"), GoToQuestion, RightMove, 1.5, 3.5,
-            "Sound Effects/Waypoints/Move/patter"),
+            "Sound Effects/Waypoints/Move/patter") { Sign = Figure },
         new("the figure reaches its waypoint", () => WalksOf("Truffle"), GoToQuestion, RightMove, 1.5, 5,
-            "Sound Effects/Waypoints/Land/thud"),
+            "Sound Effects/Waypoints/Land/thud") { Sign = Figure },
         new("the figure collects its prize", () => WalksOf("Truffle"), GoToQuestion, RightMove, 1.5, 5,
-            "Sound Effects/Waypoints/Collect/crunch", "Sound Effects/Waypoints/Collect/munch"),
+            "Sound Effects/Waypoints/Collect/crunch", "Sound Effects/Waypoints/Collect/munch") { Sign = Figure },
 
         // The reward. Pops come at random, one of three, and star pops use the first.
         new("the reward opens", () => new Setup().Playing(ColorQuestion()), t => t.BeforeTheReward(),
             t => t.Player.PlayUntil(() => t.Refs.goodJobObj.IsActive, limit: 900), 0, 0,
-            "Sound Effects/Level Transitions/cheers"),
+            "Sound Effects/Level Transitions/cheers") { Sign = Reward },
+        new("the reward's star", () => new Setup().Playing(ColorQuestion()), t => t.BeforeTheReward(),
+            t => t.Player.PlayUntil(() => t.Refs.goodJobObj.IsActive, limit: 900), 0.6, 0.6, Selection + "pop 1")
+            { Sign = Reward },
         new("the reward's words", () => new Setup().Playing(ColorQuestion()), t => t.BeforeTheReward(),
-            t => t.Player.PlayUntil(() => t.Refs.goodJobObj.IsActive, limit: 900), 1.5, 1.5, Feedback + "youreDoingGreat"),
+            t => t.Player.PlayUntil(() => t.Refs.goodJobObj.IsActive, limit: 900), 1.5, 1.5, Feedback + "youreDoingGreat")
+            { Sign = Reward },
         new("a balloon popped", () => new Setup().Playing(ColorQuestion()), t => t.ABalloonInView(),
-            t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Pops) { IsDrawn = true },
+            t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Pops) { IsDrawn = true, Sign = Popped },
+        new("the first balloon popped is counted", () => new Setup().Playing(ColorQuestion()), t => t.ABalloonInView(),
+            t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Number(1)) { Sign = Popped },
     ];
 
     public static TheoryData<string, bool> Events()
@@ -134,30 +238,112 @@ public sealed class SoundTests : PlayedTest
         Start(row.Setup() with { Saves = _ => saves });
         HashSet<string> unheard = [.. row.Clips];
 
-        int turns = !isSoundOn ? 1 : row.IsDrawn ? row.Clips.Length : 3 * row.Clips.Length;
-        for (int turn = 0; (row.IsDrawn || unheard.Count > 0) && turn < turns; turn++)
+        int turns = !isSoundOn || row.Said is not null ? 1 : row.IsDrawn ? row.Clips.Length : 3 * row.Clips.Length;
+        for (int turn = 0; (row.IsDrawn || row.Said is not null || unheard.Count > 0) && turn < turns; turn++)
         {
             row.Reach(this);
-            int before = Game.Sounds.Count;
+            string[] clips = row.Said?.Invoke(this) ?? row.Clips;
+            Assert.NotEmpty(clips);
+            object before = row.Sign(this);
+            int heardBefore = Game.Sounds.Count;
             row.Cause(this);
             double caused = Game.World.Time;
             Game.Run((float)row.To + 0.1f);
-            var heard = Game.Sounds.Skip(before).Where(sound => !sound.Clip.StartsWith("Music/")).ToList();
+            Assert.False(Equals(before, row.Sign(this)), $"{name}, turn {turn}: its event did not come, still {before}");
+            var heard = Game.Sounds.Skip(heardBefore).Where(sound => !sound.Clip.StartsWith("Music/")).ToList();
             if (!isSoundOn)
             {
                 Assert.Empty(heard);
                 return;
             }
 
-            var due = heard.FindAll(sound => row.Clips.Contains(sound.Clip)
+            var due = heard.FindAll(sound => clips.Contains(sound.Clip)
                 && sound.Time - caused > row.From - 0.055 && sound.Time - caused < row.To + 0.055);
-            Assert.True(due.Count > 0, $"{name}, turn {turn}: none of its sounds from {row.From} to {row.To} s, "
+            Assert.True(due.Count > 0, $"{name}, turn {turn}: none of {string.Join(", ", clips)} from {row.From} to {row.To} s, "
                 + $"among {string.Join(", ", heard.Select(sound => $"{sound.Clip} at {sound.Time - caused:0.00} s"))}");
             unheard.ExceptWith(due.Select(sound => sound.Clip));
         }
 
         Assert.True(row.IsDrawn || unheard.Count == 0, $"{name}: never heard {string.Join(", ", unheard)}");
     }
+
+    /// <summary>The clips that say these words.</summary>
+    private static string[] Saying(string words) =>
+        [.. Onlooker.Words.Where(clip => clip.Value.Equals(words, StringComparison.OrdinalIgnoreCase)).Select(clip => clip.Key)];
+
+    /// <summary>The clips that say the words that a pattern finds in the question.</summary>
+    private static string[] Asked(SoundTests t, string pattern) => Saying(Regex.Match(t.Game.Question, pattern).Groups[1].Value);
+
+    /// <summary>The number that the piece to pick or to drop next shows.</summary>
+    private static string[] TheRightNumber(SoundTests t) => [Number(NumberOn(t.Player.RightMove()!.Item))];
+
+    /// <summary>The clips that name the drawing that the puzzle shows whole.</summary>
+    private static string[] TheShape(SoundTests t) => Saying(Onlooker.NamesOf(t.Main.currPuzzleObj!
+        .GetAll<SpriteRenderer>(includeInactive: true).First(picture => picture.Sprite is not null).Sprite!)[0]);
+
+    private static string Number(int number) => "Voice/Numbers/" + NumberWords[number];
+
+    /// <summary>The number that a card or a piece shows in writing.</summary>
+    private static int NumberOn(SceneObject item) => int.Parse(item.GetAll<Label>().Find(label => label.Text.Length > 0)?.Text
+        ?? item.GetAll<SpriteRenderer>().First(picture => int.TryParse(picture.Sprite?.Name, out _)).Sprite!.Name);
+
+    // The signs of events.
+    private static object Screen(SoundTests t) => (t.Hub.currScreenState, t.Hub.buttonsActive);
+
+    /// <summary>The puzzle's drawing, shown whole before it comes apart.</summary>
+    private static object Picture(SoundTests t) => t.Main.currPuzzleObj!.GetAll<Graphic>().Count(graphic => graphic.IsVisible);
+
+    private static object Centred(SoundTests t) => t.Strip.itemIndex;
+
+    private static object Awake(SoundTests t) => t.Strip.selectCharsList[t.Strip.itemIndex].isCharAwake;
+
+    /// <summary>Pomi's speech bubble, which the intro's words fill.</summary>
+    private static object Bubble(SoundTests t) =>
+        t.Refs.introGameScreenObj["Speech Bubble", "SpeechBubble"].GetAll<Graphic>().Exists(graphic => graphic.IsVisible);
+
+    /// <summary>Where the barn's left door is: the doors that close come in from off screen.</summary>
+    private static object Doors(SoundTests t) => t.Refs.introGameScreenObj["BarnDoors", "LeftDoor"].X;
+
+    private static object Star(SoundTests t) => t.Refs.completedStarObj.GetAll<Graphic>().Exists(graphic => graphic.IsVisible);
+
+    private static object Gate(SoundTests t) => string.Concat(
+        Enumerable.Range(1, 3).Select(i => t.Refs.parentalGateObj["Gate Layout", "Menu", "Entered Nums Box", $"Num {i}"])
+            .Select(box => box.Get<Label>().Text));
+
+    /// <summary>The picks so far, right and wrong.</summary>
+    private static object Picks(SoundTests t) => (t.Main.currentAnswersNumReached, t.Main.listOfPlayersIncorrectAnswers.Count,
+        t.Main.touchTheNumAnswerWrong, t.Main.currentAnswerInList);
+
+    /// <summary>The pieces of a drag game that are out of play.</summary>
+    private static object Placed(SoundTests t) =>
+        ((DragGame)t.Main.CurrentMiniGame!).draggableItems.Count(item => item.cantBeDragged);
+
+    private static object Pieces(SoundTests t) => string.Join(' ',
+        ((DragGame)t.Main.CurrentMiniGame!).draggableItems.Select(item => item.Object.Position.ToString("0.0", null)));
+
+    /// <summary>A tapped piece pops.</summary>
+    private static object Tapped(SoundTests t) => string.Join(' ',
+        ((DragGame)t.Main.CurrentMiniGame!).draggableItems.Select(item => item.Object.Scale.ToString("0.00", null)));
+
+    /// <summary>A wrong pick shakes or shrinks its card for a moment.</summary>
+    private static object Shaken(SoundTests t) => string.Join(' ', t.Main.gameCards.Select(card =>
+        $"{card.Object.Scale.ToString("0.00", null)} {card.Object.Position.ToString("0.00", null)} {card.Object.Angle:0.0}"));
+
+    /// <summary>What the table shows.</summary>
+    private static object Shown(SoundTests t) =>
+        new[] { t.Main.parentGameObj, t.Main.currentSlotObj }
+            .Sum(obj => obj?.GetAll<Graphic>().Count(graphic => graphic.IsVisible) ?? 0);
+
+    /// <summary>The count written on the basket.</summary>
+    private static object Basket(SoundTests t) =>
+        t.Refs.basketObj["Basket", "Basket Pieces", "Canvas", "ItemNumText"] is { IsActive: true } count
+            ? count.Get<Label>().Text : "";
+
+    private static object Figure(SoundTests t) => t.Main.currCharGameIcon!.Position;
+
+    private static object Reward(SoundTests t) => t.Refs.goodJobObj.IsActive;
+
+    private static object Popped(SoundTests t) => t.Balloons.Count(balloon => balloon.balloonPopped);
 
     private static Setup Chosen()
     {
@@ -175,6 +361,21 @@ public sealed class SoundTests : PlayedTest
     private static void RightMove(SoundTests t) => t.Player.Make(t.Player.RightMove()!);
 
     private static void WrongMove(SoundTests t) => t.Player.Make(t.Player.WrongMove()!);
+
+    private static void OneCounted(SoundTests t)
+    {
+        t.Player.GoToQuestion();
+        RightMove(t);
+        t.Game.Run(0.5f);
+    }
+
+    /// <summary>Leaves the reward for the strip.</summary>
+    private static void BackOnTheStrip(SoundTests t) => t.Player.PlayUntil(() => t.Hub.currScreenState == ScreenState.Select);
+
+    /// <summary>Of the right moves, the one that the player would make last.</summary>
+    private Move LastRightMove => Player.Moves().Last(option => option.IsRight).Move;
+
+    private string WrongCode() => string.Concat(Player.ReadCode().Select(digit => digit == '1' ? '2' : '1'));
 
     /// <summary>Plays on until the next game of the level has been built, and is about to be shown.</summary>
     private void NextGame()
@@ -225,5 +426,11 @@ public sealed class SoundTests : PlayedTest
     {
         /// <summary>Each event draws one of the clips.</summary>
         public bool IsDrawn { get; init; }
+
+        /// <summary>Something other than a sound that the event changes.</summary>
+        public required Func<SoundTests, object> Sign { get; init; }
+
+        /// <summary>The clips that may say what the child sees just before the cause, in place of fixed ones.</summary>
+        public Func<SoundTests, string[]>? Said { get; init; }
     }
 }
