@@ -15,6 +15,29 @@ public sealed class VariationTests
 {
     private const int Deals = 12;
 
+    private const string Feedback = "Voice/Feedback/", Rewards = "Sound Effects/Waypoints/Rewards/Animations/";
+
+    private static readonly string[] PraiseDeck = [.. new[]
+    {
+        "alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt",
+    }.Select(name => Feedback + name)];
+
+    private static readonly string[] RightCardDeck = [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)];
+
+    private static readonly string[] RewardDeck = [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => Rewards + name)];
+
+    private const string Asking = "Voice/Instructions/", Slots = "Sequence and Puzzle Slots/";
+
+    /// <summary>What there is to count, and what goes into the basket, as the questions name two of them.</summary>
+    private static readonly string[] ThingsToCount = ["apples", "watermelon", "peppers", "hearts", "stars"],
+        BasketFruit = ["apples", "peppers", "strawberries", "raspberries", "oranges"];
+
+    private static readonly string[] NumberWords =
+    [
+        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
+        "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
+    ];
+
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
         ["the spot of the right card"] =
@@ -242,23 +265,24 @@ public sealed class VariationTests
         ["the first thing to count"] = () => AtEachStart(() => CountThings(from: 2, upTo: 9), table =>
         {
             string things = Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value;
-            Assert.Contains(things, Catalogue(table).touchCountingItems.Select(row => row.NameFor(2)));
+            Assert.Contains(things, ThingsToCount);
             return things;
         }),
         ["the first fruit for the basket"] = () => AtEachStart(() => FillBasket(from: 2, upTo: 2), table =>
         {
             string fruit = Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value;
-            Assert.Contains(fruit, Catalogue(table).basketItems.Select(row => row.NameFor(2)));
+            Assert.Contains(fruit, BasketFruit);
             return fruit;
         }),
         ["the praise"] = () => Started().Select(game => Heard(game, () =>
         {
             game.World.Find<AudioManager>().PlayGoodJobFeedbackVO(0);
             game.Step();
-        }, 11)),
+        }, PraiseDeck)),
         ["the words for a right card"] =
-            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayCorrectCardVO, 4)),
-        ["the sound of a reward"] = () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, 4)),
+            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayCorrectCardVO, RightCardDeck)),
+        ["the sound of a reward"] =
+            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, RewardDeck)),
         ["the pop"] = () => Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals).Select(_ =>
         {
             string pop = Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop));
@@ -296,6 +320,81 @@ public sealed class VariationTests
             Assert.All(screen.balloonObjs, balloon => Assert.Contains(balloon.direction, new[] { -1, 1 }));
             return $"{screen.balloonObjs[0].direction}";
         }),
+        ["the things to count take turns"] = () => InTurns(Dealt(CountThings(from: 2, upTo: 9), table =>
+            Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value), ThingsToCount),
+        ["the fruit for the basket takes turns"] = () => InTurns(Dealt(FillBasket(from: 2, upTo: 2), table =>
+            Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value), BasketFruit),
+        ["the wording of a question on containers"] = () =>
+        {
+            int? before = null;
+            return Dealt(PopBubble(bubbles: 3, from: 1, upTo: 10), table =>
+            {
+                table.Settle();
+                var asked = Regex.Match(table.Game.Question, @"^(Pop the (\w+) with|Which (\w+) has) (\d+) (\w+)[.?]$");
+                Assert.True(asked.Success, $"\"{table.Game.Question}\" is not a question on containers");
+                bool isPop = asked.Groups[1].Value.StartsWith("Pop");
+                string container = asked.Groups[isPop ? 2 : 3].Value;
+                int number = int.Parse(asked.Groups[4].Value);
+                string title = char.ToUpperInvariant(container[0]) + container[1..];
+                Assert.Equal(isPop ? $"{Asking}Balloon/popThe{title}With" : $"{Asking}Balloon/which{title}Has", Voice(table)[0]);
+                Assert.Equal(NumberWords[number], Onlooker.Words[Voice(table)[1]]);
+                Assert.Equal(number, Assert.Single(Bubbles(table), bubble => bubble.isAnAnswer).bubbleItemsList.Count);
+                Assert.NotEqual(before, number);
+                before = number;
+                return isPop ? "pop the one with" : "which one has";
+            });
+        },
+        ["the containers and what they hold take turns"] = () =>
+        {
+            var dealt = Dealt(PopBubble(bubbles: 2, from: 1, upTo: 10), table =>
+            {
+                table.Settle();
+                var asked = Regex.Match(table.Game.Question, @" (balloon|bubble|cloud) (?:with|has) \d+ (.+?)s?[.?]$");
+                Assert.True(asked.Success, $"\"{table.Game.Question}\" names no container that the farm has");
+                return $"{asked.Groups[1].Value} of {asked.Groups[2].Value}";
+            }).ToList();
+            InTurns(dealt.Select(deal => deal.Split(" of ")[0]), "balloon", "bubble", "cloud");
+            InTurns(dealt.Select(deal => deal.Split(" of ")[1]), "heart", "star", "block");
+            return dealt;
+        },
+        ["the wording of a puzzle"] = () => WordedBySlot(() => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
+            [$"{Asking}Puzzle/canYouPutThePuzzleBackTogether"],
+            [$"{Asking}Puzzle/putThePuzzleBackTogether", $"{Asking}Puzzle/completeThePuzzle"]),
+        ["the wording of a number puzzle"] = () => WordedBySlot(() => NumberJigsaw(3), "Put the number together.",
+            [$"{Asking}Puzzle/canYouPutTheNumberBackTogether"],
+            [$"{Asking}Puzzle/putTheNumberBackTogether", $"{Asking}Puzzle/completeThePuzzle"]),
+        ["the wording of numbers to put back"] = () => WordedBySlot(() => Variants.Make("put back, ColorCardsWithColorNumChoices"),
+            "Put the numbers where they belong.", [$"{Asking}{Slots}canYouPutTheNumbersBackWhereTheyBelong"],
+            [$"{Asking}{Slots}canYouPutTheNumbersBack", $"{Asking}{Slots}putTheNumbersWhereTheyBelong"]),
+        ["the wording of shapes to put back"] = () => WordedBySlot(() => Variants.Make("shapes, ColorCardsWithColorNumChoices"),
+            "Put the shapes where they belong.",
+            [$"{Asking}{Slots}putTheShapesBackWhereTheyBelong", $"{Asking}{Slots}canYouPutTheShapesBackWhereTheyBelong"],
+            [$"{Asking}{Slots}putTheShapesBackWhereTheyBelong", $"{Asking}{Slots}canYouPutTheShapesBackWhereTheyBelong"]),
+        ["the wording of a number to build"] = () => Dealt(Variants.Make("build, ColorCardsWithColorNumChoices"), table =>
+        {
+            table.Settle();
+            Assert.Equal("Build the number.", table.Game.Question);
+            var (opening, number) = (Voice(table)[0], Onlooker.Words[Voice(table)[1]]);
+            var digits = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
+                .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item);
+            Assert.Equal(number, NumberWords[int.Parse(string.Concat(digits.Select(card => card.Get<InteractiveCard>().cardName)))]);
+            return OneOf(opening, $"{Asking}Build The Number/buildTheNumber1", $"{Asking}Build The Number/buildTheNumber2");
+        }),
+        ["the code at the gate"] = () =>
+        {
+            var game = Started(seeds: 1).Single();
+            var gate = game.World.Find<ParentalGate>();
+            var panel = game.Refs.parentalGateObj["Gate Layout", "Menu"];
+            return Enumerable.Range(0, Deals).Select(_ =>
+            {
+                gate.Open(ScreenState.ForParents);
+                game.Step();
+                var words = Enumerable.Range(1, 3).Select(place => panel[$"Word Num {place}"].Get<Label>().Text).ToList();
+                Assert.All(words, word => Assert.Contains(word, NumberWords[..10].Select(digit => digit.ToUpperInvariant())));
+                game.World.Find<ParentalGate>().Object.SetActive(false);
+                return string.Join(' ', words);
+            });
+        },
     };
 
     public static TheoryData<string> Names => [.. Chances.Keys];
@@ -361,18 +460,61 @@ public sealed class VariationTests
         return (turned, grown);
     }
 
+    /// <summary>The clips of the question's main wording, in the order in which they are said.</summary>
+    private static List<string> Voice(Table table) =>
+        [.. table.Game.World.Find<AudioManager>().questionVoTiming.OrderBy(part => part.timeToPlayDelay)
+            .Select(part => HeadlessGame.ClipName(part.questionVO!.Address))];
+
+    private static List<InteractiveItem> Bubbles(Table table) =>
+        [.. table.Main.gameCards.Select(card => card.Object.Get<InteractiveItem>())];
+
+    /// <summary>A table walked row by row: every row once, in some order, and then that order again and again.</summary>
+    private static List<string> InTurns(IEnumerable<string> outcomes, params string[] rows)
+    {
+        var seen = outcomes.ToList();
+        Assert.Equal(rows.Order(), seen[..rows.Length].Order());
+        Assert.Equal(seen[..^rows.Length], seen[rows.Length..]);
+        return seen;
+    }
+
+    /// <summary>
+    /// A question that is worded one way as the first game of a level and either of others later: the games are dealt
+    /// as the first of a level and as the second by turns, and what is told is what the later ones are worded.
+    /// </summary>
+    private static IEnumerable<string> WordedBySlot(Func<MiniGame> game, string text, string[] first, string[] later)
+    {
+        var table = new Table(game(), game());
+        for (int deal = 0; deal < 2 * Deals; deal++)
+        {
+            bool isFirst = deal % 2 == 0;
+            table.Deal(isFirst ? 1 : 2);
+            table.Settle();
+            Assert.Equal(text, table.Game.Question);
+            string said = Assert.Single(Voice(table));
+            Assert.Contains(said, isFirst ? first : later);
+            if (!isFirst)
+            {
+                yield return said;
+            }
+        }
+    }
+
     private static string OneOf(string outcome, params string[] allowed)
     {
         Assert.Contains(outcome, allowed);
         return outcome;
     }
 
-    /// <summary>A deck dealt round once, which must hold each of its names once.</summary>
-    private static string Heard(HeadlessGame game, Action deal, int size)
+    /// <summary>
+    /// A deck dealt round three times: each round holds each of its names once, and every round after the first comes in
+    /// the first one's order, for a deck is shuffled once a sitting and never again.
+    /// </summary>
+    private static string Heard(HeadlessGame game, Action deal, string[] deck)
     {
-        var dealt = Enumerable.Range(0, size).Select(_ => Assert.Single(game.Hear(deal))).ToList();
-        Assert.Distinct(dealt);
-        return string.Join(' ', dealt);
+        var dealt = Enumerable.Range(0, 3 * deck.Length).Select(_ => Assert.Single(game.Hear(deal))).ToList();
+        Assert.Equal(deck.Order(), dealt[..deck.Length].Order());
+        Assert.Equal(dealt[..^deck.Length], dealt[deck.Length..]);
+        return string.Join(' ', dealt[..deck.Length]);
     }
 
     /// <summary>Which colours stand beside the right card must not hang on which colour is asked.</summary>
