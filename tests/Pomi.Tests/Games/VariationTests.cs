@@ -324,25 +324,27 @@ public sealed class VariationTests
             Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value), ThingsToCount),
         ["the fruit for the basket takes turns"] = () => InTurns(Dealt(FillBasket(from: 2, upTo: 2), table =>
             Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value), BasketFruit),
-        ["the wording of a question on containers"] = () =>
+        ["the wording of a question on containers"] = () => Dealt(PopBubble(bubbles: 3, from: 1, upTo: 10), table =>
         {
-            int? before = null;
-            return Dealt(PopBubble(bubbles: 3, from: 1, upTo: 10), table =>
-            {
-                table.Settle();
-                var asked = Regex.Match(table.Game.Question, @"^(Pop the (\w+) with|Which (\w+) has) (\d+) (\w+)[.?]$");
-                Assert.True(asked.Success, $"\"{table.Game.Question}\" is not a question on containers");
-                bool isPop = asked.Groups[1].Value.StartsWith("Pop");
-                string container = asked.Groups[isPop ? 2 : 3].Value;
-                int number = int.Parse(asked.Groups[4].Value);
-                string title = char.ToUpperInvariant(container[0]) + container[1..];
-                Assert.Equal(isPop ? $"{Asking}Balloon/popThe{title}With" : $"{Asking}Balloon/which{title}Has", Voice(table)[0]);
-                Assert.Equal(NumberWords[number], Onlooker.Words[Voice(table)[1]]);
-                Assert.Equal(number, Assert.Single(Bubbles(table), bubble => bubble.isAnAnswer).bubbleItemsList.Count);
-                Assert.NotEqual(before, number);
-                before = number;
-                return isPop ? "pop the one with" : "which one has";
-            });
+            table.Settle();
+            var asked = Regex.Match(table.Game.Question, @"^(Pop the (\w+) with|Which (\w+) has) (\d+) (\w+)[.?]$");
+            Assert.True(asked.Success, $"\"{table.Game.Question}\" is not a question on containers");
+            bool isPop = asked.Groups[1].Value.StartsWith("Pop");
+            string container = asked.Groups[isPop ? 2 : 3].Value;
+            int number = int.Parse(asked.Groups[4].Value);
+            string title = char.ToUpperInvariant(container[0]) + container[1..];
+            Assert.Equal(isPop ? $"{Asking}Balloon/popThe{title}With" : $"{Asking}Balloon/which{title}Has", Voice(table)[0]);
+            Assert.Equal(NumberWords[number], Onlooker.Words[Voice(table)[1]]);
+            Assert.Equal(number, Assert.Single(Bubbles(table), bubble => bubble.isAnAnswer).bubbleItemsList.Count);
+            return isPop ? "pop the one with" : "which one has";
+        }),
+        ["the number asked of two containers"] = () =>
+        {
+            // The number asked is never the last game's, so two containers that hold one and two are asked for by turns.
+            var asked = Dealt(PopBubble(bubbles: 2, from: 1, upTo: 2), table =>
+                Regex.Match(table.Game.Question, @" (\d) ").Groups[1].Value).ToList();
+            Assert.All(asked.Index().Skip(1), deal => Assert.NotEqual(asked[deal.Index - 1], deal.Item));
+            return asked;
         },
         ["the containers and what they hold take turns"] = () =>
         {
@@ -380,6 +382,69 @@ public sealed class VariationTests
             Assert.Equal(number, NumberWords[int.Parse(string.Concat(digits.Select(card => card.Get<InteractiveCard>().cardName)))]);
             return OneOf(opening, $"{Asking}Build The Number/buildTheNumber1", $"{Asking}Build The Number/buildTheNumber2");
         }),
+        ["where the fruit land in the basket"] = () => Dealt(FillBasket(from: 3, upTo: 3), table =>
+        {
+            table.Settle();
+            var places = table.Game.Refs.basketObj["Basket", "Basket Pieces", "Item In Basket Layouts"].Children
+                .Single(group => group.ActiveSelf).Children.ToList();
+            List<int> filled = [];
+            for (int fruit = 0; fruit < 3; fruit++)
+            {
+                table.MakeRightMove();
+                table.Game.Run(0.3f);
+                filled.Add(Assert.Single(places.Index(), place => place.Item.ActiveSelf && !filled.Contains(place.Index)).Index);
+            }
+
+            return string.Join(' ', filled);
+        }),
+        ["the colours of the blocks in a container"] = () =>
+        {
+            // Blocks come in five colours, which the blocks of a container take in turn from any one of them.
+            var blocks = Dealt(PopBubble(bubbles: 4, from: 7, upTo: 10), table =>
+            {
+                table.Settle();
+                return string.Join(' ', Bubbles(table).Select(bubble => bubble.bubbleItemsList.ConvertAll(item => item.Picture.Sprite!.Name))
+                    .Where(names => names[0].StartsWith("block")).Select(names =>
+                    {
+                        int first = int.Parse(names[0]["block".Length..]);
+                        Assert.Equal(names.Index().Select(name => $"block{(first - 1 + name.Index) % 5 + 1}"), names);
+                        return first;
+                    }));
+            });
+            return blocks.Where(colours => colours != "").SelectMany(colours => colours.Split(' '));
+        },
+        ["the shape puzzles take turns"] = () => InTurns(Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
+            table.Main.currPuzzleObj!.Parent!.Name), "circle", "square", "triangle", "rectangle", "heart", "diamond", "oval"),
+        ["the small sums take turns"] = () =>
+        {
+            // Of the seven sums to 4 or 5, the same four come round and round.
+            var game = new Equation { useAddition = true, numRangeMax = 5, numberOfChoices = 2 };
+            var sums = Dealt(game, table => $"{Added(table).First} + {Added(table).Second}").ToList();
+            string[] allowed = ["1 + 3", "1 + 4", "2 + 2", "2 + 3", "3 + 1", "3 + 2", "4 + 1"];
+            Assert.All(sums, sum => Assert.Contains(sum, allowed));
+            return InTurns(sums, [.. sums[..4].Distinct()]);
+        },
+        ["the numbers added"] = () =>
+        {
+            var sums = Dealt(new Equation { useAddition = true, numRangeMax = 1000, numberOfChoices = 2 }, table =>
+            {
+                var (first, second) = Added(table);
+                Assert.True(first >= 0 && second >= 0 && first + second <= 1000, $"{first} + {second} is out of bounds");
+                return (First: first, Result: first + second);
+            }).ToList();
+            Assert.True(sums.DistinctBy(sum => sum.Result).Count() > 1, $"every sum comes to {sums[0].Result}");
+            return sums.Select(sum => $"{sum.First}");
+        },
+        ["the shapes to put back"] = () => Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
+        {
+            table.Settle();
+            var shapes = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(slot =>
+                table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item.Get<InteractiveCard>().cardName)
+                .ToList();
+            Assert.Distinct(shapes);
+            Assert.All(shapes, shape => Assert.Contains(shape, new[] { "square", "circle", "triangle", "rectangle", "oval", "heart", "diamond" }));
+            return string.Join(' ', shapes);
+        }),
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
@@ -408,7 +473,7 @@ public sealed class VariationTests
         Assert.True(outcomes.Distinct().Count() > 1, $"{chance} always came out as {outcomes[0]}");
     }
 
-    private static IEnumerable<string> Dealt(MiniGame game, Func<Table, string> see, int deals = Deals)
+    private static IEnumerable<T> Dealt<T>(MiniGame game, Func<Table, T> see, int deals = Deals)
     {
         var table = new Table(game);
         for (int deal = 0; deal < deals; deal++)
@@ -464,6 +529,16 @@ public sealed class VariationTests
     private static List<string> Voice(Table table) =>
         [.. table.Game.World.Find<AudioManager>().questionVoTiming.OrderBy(part => part.timeToPlayDelay)
             .Select(part => HeadlessGame.ClipName(part.questionVO!.Address))];
+
+    /// <summary>The two numbers of a sum whose result is the blank, as they are written.</summary>
+    private static (int First, int Second) Added(Table table)
+    {
+        var parts = table.Game.Refs.equationPosObj["Canvas", "2 Num Equation"].Children
+            .Where(part => part.IsActive).OrderBy(part => part.X).ToList();
+        Assert.Equal(["+", "=", "?"], new[] { parts[1], parts[3], parts[4] }.Select(part =>
+            part.Name.EndsWith(" Slot") ? "?" : part.Get<Label>().Text));
+        return (int.Parse(parts[0].Get<Label>().Text), int.Parse(parts[2].Get<Label>().Text));
+    }
 
     private static List<InteractiveItem> Bubbles(Table table) =>
         [.. table.Main.gameCards.Select(card => card.Object.Get<InteractiveItem>())];
