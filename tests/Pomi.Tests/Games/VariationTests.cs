@@ -297,7 +297,12 @@ public sealed class VariationTests
         ["the balloons' colours"] = () => Rewarded(screen =>
         {
             var colors = screen.balloonObjs.ConvertAll(balloon => balloon.Object.Get<SpriteRenderer>().Color);
-            Assert.Equal(6, colors[..6].Distinct().Count());
+            Color[] six =
+            [
+                Color.FromBytes(227, 6, 19), Color.FromBytes(18, 109, 181), Color.FromBytes(134, 67, 143),
+                Color.FromBytes(255, 129, 0), Color.FromBytes(255, 167, 213), Color.FromBytes(251, 224, 21),
+            ];
+            Assert.Equal(six.Select(color => $"{color}").Order(), colors[..6].Select(color => $"{color}").Order());
             Assert.Equal(colors[6..], colors[..^6]);
             return $"{colors[0]}";
         }),
@@ -445,6 +450,23 @@ public sealed class VariationTests
             Assert.All(shapes, shape => Assert.Contains(shape, new[] { "square", "circle", "triangle", "rectangle", "oval", "heart", "diamond" }));
             return string.Join(' ', shapes);
         }),
+        ["the balloon that a remote pops"] = () =>
+        {
+            var table = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8));
+            var screen = table.Game.Refs.goodJobObj;
+            return Enumerable.Range(0, Deals).Select(_ =>
+            {
+                screen.SetActive(false);
+                screen.SetActive(true);
+                var balloons = screen.Get<GoodJobScreen>().balloonObjs;
+                var view = table.Game.World.Camera.View;
+                List<BalloonScript> InView() => balloons.FindAll(balloon => view.Contains(balloon.Object.Position));
+                table.Game.RunUntil(() => InView().Count >= 3, limit: 10);
+                var shown = InView();
+                table.Player.Press(Actions.Select);
+                return $"{Assert.Single(shown.Index(), balloon => balloon.Item.balloonPopped).Index}";
+            });
+        },
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
