@@ -467,6 +467,42 @@ public sealed class VariationTests
                 return $"{Assert.Single(shown.Index(), balloon => balloon.Item.balloonPopped).Index}";
             });
         },
+        ["the number of a number puzzle"] = () =>
+        {
+            // Any of the ten, but never the one just after the number that was put together last.
+            string[] numbers = ["One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten"];
+            var shown = Dealt(Jigsaw(Puzzle.Category.NumberPuzzle), table =>
+                Array.IndexOf(numbers, table.Main.currPuzzleObj!.Parent!.Name), deals: 4 * Deals).ToList();
+            Assert.All(shown, number => Assert.InRange(number, 0, 9));
+            Assert.All(shown.Index().Skip(1), deal => Assert.NotEqual((shown[deal.Index - 1] + 1) % 10, deal.Item));
+            return shown.Select(number => numbers[number]);
+        },
+        ["the wording of a basket question, first and again"] = () =>
+        {
+            var table = new Table(FillBasket(from: 2, upTo: 2));
+            List<string> Said(Action asking)
+            {
+                double from = table.Game.World.Time;
+                asking();
+                table.Game.Run(3.5f);
+                return [.. table.Game.Sounds.Where(sound => sound.Time >= from && sound.Clip.StartsWith($"{Asking}Basket/"))
+                    .Select(sound => sound.Clip[$"{Asking}Basket/".Length..])];
+            }
+
+            // Asked at the reveal as "Can you drag …", and when the child asks again as "Drag …".
+            return Enumerable.Range(0, Deals / 2).SelectMany(_ =>
+            {
+                var first = Said(() =>
+                {
+                    table.Deal();
+                    table.Settle();
+                });
+                var again = Said(() => table.Player.Press(Actions.PlayQuestionVO));
+                Assert.Equal(["canYouDrag", "toTheBasket2"], first);
+                Assert.Equal(["drag", "toTheBasket"], again);
+                return new[] { string.Join(' ', first), string.Join(' ', again) };
+            });
+        },
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
