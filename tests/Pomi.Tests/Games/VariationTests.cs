@@ -503,6 +503,33 @@ public sealed class VariationTests
                 return new[] { string.Join(' ', first), string.Join(' ', again) };
             });
         },
+        ["where the clouds drift"] = () =>
+        {
+            var skies = Enumerable.Range(1, Deals).Select(seed =>
+            {
+                var game = new HeadlessGame(new Setup { Seed = seed });
+                var sky = game.World.Find<CloudsAnim>().Object;
+                game.RunUntil(() => sky.IsActive);
+                var clouds = sky.Children.ToList();
+                var (at, sizes) = (clouds.ConvertAll(cloud => cloud.LocalX), clouds.ConvertAll(cloud => cloud.Scale.Y));
+                game.Run(1);
+
+                // Each drifts left at a speed of its own.
+                var speeds = clouds.Select((cloud, i) => at[i] - cloud.LocalX).ToList();
+                Assert.All(speeds, speed => Assert.InRange(speed, 0.05f - 0.01f, 0.2f + 0.01f));
+
+                // The first stands a whole number of units from -8 to -4, each of the others 7 to 19 after the one before.
+                var gaps = at.Skip(1).Zip(at, (next, before) => next - before).Prepend(at[0]).Select(gap => MathF.Round(gap)).ToList();
+                Assert.InRange(gaps[0], -8, -4);
+                Assert.All(gaps.Skip(1), gap => Assert.InRange(gap, 7, 19));
+                Assert.InRange(sizes.Max() / sizes.Min(), 1, 0.6f / 0.5f);
+                return (Gaps: string.Join(' ', gaps), Speeds: string.Join(' ', speeds.Select(speed => $"{speed:0.00}")),
+                    Sizes: string.Join(' ', sizes.Select(size => $"{size / sizes[0]:0.00}")));
+            }).ToList();
+            Assert.True(skies.DistinctBy(sky => sky.Speeds).Count() > 1, "the clouds always drift at the same speeds");
+            Assert.True(skies.DistinctBy(sky => sky.Sizes).Count() > 1, "the clouds always have the same sizes");
+            return skies.Select(sky => sky.Gaps);
+        },
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
