@@ -530,6 +530,32 @@ public sealed class VariationTests
             Assert.True(skies.DistinctBy(sky => sky.Sizes).Count() > 1, "the clouds always have the same sizes");
             return skies.Select(sky => sky.Gaps);
         },
+        ["how many containers there are"] = () => Dealt(
+            new Counting { category = Counting.Category.BubbleCounting, numBalloonsMin = 2, numBalloonsMax = 4 }, table =>
+            {
+                table.Settle();
+                int count = Bubbles(table).Count;
+                Assert.InRange(count, 2, 4);
+                return $"{count}";
+            }),
+        ["where a row of numbers starts"] = () => Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
+        {
+            table.Settle();
+            var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
+            var right = table.Player.RightMove()!;
+            int first = int.Parse(right.Item.Get<InteractiveCard>().cardName) - slots.IndexOf(right.Slot!);
+            Assert.InRange(first, 0, 10 - (slots.Count - 1));
+            return $"{first}";
+        }),
+        ["the other numbers offered for a sum"] = () =>
+            Dealt(new Equation { useAddition = true, numRangeMax = 1000, numberOfChoices = 4 }, table =>
+            {
+                int answer = Added(table).First + Added(table).Second;
+                var others = table.Main.Cards.Select(card => int.Parse(card.cardName)).Where(number => number != answer).ToList();
+                Assert.Equal(3, others.Distinct().Count());
+                Assert.All(others, number => Assert.InRange(number, 1, 1000));
+                return string.Join(' ', others.Select(number => number - answer).Order());
+            }),
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
