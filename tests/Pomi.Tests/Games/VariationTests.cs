@@ -556,6 +556,29 @@ public sealed class VariationTests
                 Assert.All(others, number => Assert.InRange(number, 1, 1000));
                 return string.Join(' ', others.Select(number => number - answer).Order());
             }),
+        ["where the things in a container sit"] = () => Dealt(PopBubble(bubbles: 4, from: 7, upTo: 10), table =>
+        {
+            table.Settle();
+            var spotsOf = table.Game.Refs.bubbleCountingLayouts;
+            return string.Join(' ', Bubbles(table).Select(bubble =>
+            {
+                var things = bubble.bubbleItemsList.ConvertAll(item => item.Object.LocalPosition);
+                var groups = LayoutSettings.GroupsFor(things.Count, spotsOf["ItemInBubblePositions" + bubble.container!.Title]);
+
+                // The things sit on the spots of a group, all moved alike into the hollow of the container.
+                int OnSpot(SceneObject group, Vector2 thing)
+                {
+                    var spots = group.Children.Select(spot => spot.LocalPosition).ToList();
+                    var nudge = things.Aggregate(Vector2.Zero, (sum, at) => sum + at) / things.Count
+                        - spots.Aggregate(Vector2.Zero, (sum, at) => sum + at) / spots.Count;
+                    return spots.FindIndex(spot => Vector2.Distance(spot + nudge, thing) < 0.01f);
+                }
+
+                var group = Assert.Single(groups, group => things.TrueForAll(thing => OnSpot(group, thing) >= 0));
+                Assert.Distinct(things.ConvertAll(thing => OnSpot(group, thing)));
+                return OnSpot(group, things[0]);
+            }));
+        }),
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
