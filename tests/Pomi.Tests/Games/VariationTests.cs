@@ -579,6 +579,38 @@ public sealed class VariationTests
                 return OnSpot(group, things[0]);
             }));
         }),
+        ["how long Pomi holds a tilt of the head"] = () =>
+        {
+            // Between turns of 4 s, the head rests for a whole number of seconds from 6 to 11, at -2 and -7 degrees by turns.
+            var game = Started(seeds: 1).Single();
+            var head = game.World.Find<TitleCharAnim>().Object["Head"];
+            Assert.True(head.IsActive, "Pomi is not on the title");
+            List<(float Angle, int Steps)> rests = [];
+            game.RunUntil(() => rests.Count > Deals, limit: 20 * Deals, () =>
+            {
+                game.Step();
+                bool isResting = MathF.Abs(head.LocalAngle + 2) < 0.001f || MathF.Abs(head.LocalAngle + 7) < 0.001f;
+                if (isResting && rests is [.., var last] && MathF.Abs(last.Angle - head.LocalAngle) < 0.001f)
+                {
+                    rests[^1] = last with { Steps = last.Steps + 1 };
+                }
+                else if (isResting)
+                {
+                    rests.Add((head.LocalAngle, 1));
+                }
+            });
+
+            Assert.All(rests.Zip(rests.Skip(1)), pair => Assert.Equal(-9, pair.First.Angle + pair.Second.Angle, 0.001f));
+
+            // The first rest may have begun while the game was starting, and the last has not ended.
+            return rests[1..^1].Select(rest =>
+            {
+                float seconds = (float)rest.Steps / World.StepsPerSecond;
+                Assert.True(MathF.Abs(seconds - MathF.Round(seconds)) < 0.05f, $"a rest of {seconds} s");
+                Assert.InRange(MathF.Round(seconds), 6, 11);
+                return $"{MathF.Round(seconds)} s";
+            });
+        },
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
