@@ -611,6 +611,27 @@ public sealed class VariationTests
                 return $"{MathF.Round(seconds)} s";
             });
         },
+        ["how long the path animal's eyes stay open"] = () =>
+        {
+            // Never a blink within 6 s of the last, and then one soon; each lasts 0.2 s.
+            var table = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8));
+            table.Settle();
+            var figure = table.Main.currCharGameIcon!;
+            List<(bool Shut, int Steps)> stretches = [];
+            table.Game.RunUntil(() => stretches.Count > 2 * Deals, limit: 20 * Deals, () =>
+            {
+                table.Game.Step();
+                bool isShut = FaceOf(figure).Contains("Blink");
+                stretches = stretches is [.., var last] && last.Shut == isShut
+                    ? [.. stretches[..^1], last with { Steps = last.Steps + 1 }]
+                    : [.. stretches, (isShut, 1)];
+            });
+            var whole = stretches[1..^1];
+            Assert.All(whole.Where(stretch => stretch.Shut), shut => Assert.InRange(shut.Steps, 12, 14));
+            var open = whole.Where(stretch => !stretch.Shut).Select(stretch => (float)stretch.Steps / World.StepsPerSecond).ToList();
+            Assert.All(open, seconds => Assert.InRange(seconds, 6, 19));
+            return open.Select(seconds => $"{seconds:0.00} s");
+        },
         ["the code at the gate"] = () =>
         {
             var game = Started(seeds: 1).Single();
