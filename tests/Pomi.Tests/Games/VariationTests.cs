@@ -22,9 +22,12 @@ public sealed class VariationTests
         "alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt",
     }.Select(name => Feedback + name)];
 
-    private static readonly string[] RightCardDeck = [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)];
+    private static readonly string[] RightCardDeck =
+        [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)];
 
-    private static readonly string[] RewardDeck = [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => Rewards + name)];
+    /// <summary>The reward sounds are heard from clips of other names.</summary>
+    private static readonly string[] RewardDeck =
+        [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => Rewards + name)];
 
     private const string Asking = "Voice/Instructions/", Slots = "Sequence and Puzzle Slots/";
 
@@ -370,8 +373,9 @@ public sealed class VariationTests
         ["the wording of a number puzzle"] = () => WordedBySlot(() => NumberJigsaw(3), "Put the number together.",
             [$"{Asking}Puzzle/canYouPutTheNumberBackTogether"],
             [$"{Asking}Puzzle/putTheNumberBackTogether", $"{Asking}Puzzle/completeThePuzzle"]),
-        ["the wording of numbers to put back"] = () => WordedBySlot(() => Variants.Make("put back, ColorCardsWithColorNumChoices"),
-            "Put the numbers where they belong.", [$"{Asking}{Slots}canYouPutTheNumbersBackWhereTheyBelong"],
+        ["the wording of numbers to put back"] = () => WordedBySlot(
+            () => Variants.Make("put back, ColorCardsWithColorNumChoices"), "Put the numbers where they belong.",
+            [$"{Asking}{Slots}canYouPutTheNumbersBackWhereTheyBelong"],
             [$"{Asking}{Slots}canYouPutTheNumbersBack", $"{Asking}{Slots}putTheNumbersWhereTheyBelong"]),
         ["the wording of shapes to put back"] = () => WordedBySlot(() => Variants.Make("shapes, ColorCardsWithColorNumChoices"),
             "Put the shapes where they belong.",
@@ -384,7 +388,8 @@ public sealed class VariationTests
             var (opening, number) = (Voice(table)[0], Onlooker.Words[Voice(table)[1]]);
             var digits = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
                 .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item);
-            Assert.Equal(number, NumberWords[int.Parse(string.Concat(digits.Select(card => card.Get<InteractiveCard>().cardName)))]);
+            int built = int.Parse(string.Concat(digits.Select(card => card.Get<InteractiveCard>().cardName)));
+            Assert.Equal(number, NumberWords[built]);
             return OneOf(opening, $"{Asking}Build The Number/buildTheNumber1", $"{Asking}Build The Number/buildTheNumber2");
         }),
         ["where the fruit land in the basket"] = () => Dealt(FillBasket(from: 3, upTo: 3), table =>
@@ -408,7 +413,8 @@ public sealed class VariationTests
             var blocks = Dealt(PopBubble(bubbles: 4, from: 7, upTo: 10), table =>
             {
                 table.Settle();
-                return string.Join(' ', Bubbles(table).Select(bubble => bubble.bubbleItemsList.ConvertAll(item => item.Picture.Sprite!.Name))
+                return string.Join(' ', Bubbles(table)
+                    .Select(bubble => bubble.bubbleItemsList.ConvertAll(item => item.Picture.Sprite!.Name))
                     .Where(names => names[0].StartsWith("block")).Select(names =>
                     {
                         int first = int.Parse(names[0]["block".Length..]);
@@ -443,11 +449,12 @@ public sealed class VariationTests
         ["the shapes to put back"] = () => Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
         {
             table.Settle();
-            var shapes = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(slot =>
-                table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item.Get<InteractiveCard>().cardName)
-                .ToList();
+            var shapes = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
+                .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item)
+                .Select(card => card.Get<InteractiveCard>().cardName).ToList();
             Assert.Distinct(shapes);
-            Assert.All(shapes, shape => Assert.Contains(shape, new[] { "square", "circle", "triangle", "rectangle", "oval", "heart", "diamond" }));
+            string[] seven = ["square", "circle", "triangle", "rectangle", "oval", "heart", "diamond"];
+            Assert.All(shapes, shape => Assert.Contains(shape, seven));
             return string.Join(' ', shapes);
         }),
         ["the balloon that a remote pops"] = () =>
@@ -519,7 +526,8 @@ public sealed class VariationTests
                 Assert.All(speeds, speed => Assert.InRange(speed, 0.05f - 0.01f, 0.2f + 0.01f));
 
                 // The first stands a whole number of units from -8 to -4, each of the others 7 to 19 after the one before.
-                var gaps = at.Skip(1).Zip(at, (next, before) => next - before).Prepend(at[0]).Select(gap => MathF.Round(gap)).ToList();
+                var gaps = at.Skip(1).Zip(at, (next, before) => next - before).Prepend(at[0])
+                    .Select(gap => MathF.Round(gap)).ToList();
                 Assert.InRange(gaps[0], -8, -4);
                 Assert.All(gaps.Skip(1), gap => Assert.InRange(gap, 7, 19));
                 Assert.InRange(sizes.Max() / sizes.Min(), 1, 0.6f / 0.5f);
@@ -628,7 +636,8 @@ public sealed class VariationTests
             });
             var whole = stretches[1..^1];
             Assert.All(whole.Where(stretch => stretch.Shut), shut => Assert.InRange(shut.Steps, 12, 14));
-            var open = whole.Where(stretch => !stretch.Shut).Select(stretch => (float)stretch.Steps / World.StepsPerSecond).ToList();
+            var open = whole.Where(stretch => !stretch.Shut)
+                .Select(stretch => (float)stretch.Steps / World.StepsPerSecond).ToList();
             Assert.All(open, seconds => Assert.InRange(seconds, 6, 19));
             return open.Select(seconds => $"{seconds:0.00} s");
         },
