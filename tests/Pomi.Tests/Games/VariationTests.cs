@@ -15,6 +15,32 @@ public sealed class VariationTests
 {
     private const int Deals = 12;
 
+    private const string Feedback = "Voice/Feedback/", Rewards = "Sound Effects/Waypoints/Rewards/Animations/";
+
+    private static readonly string[] PraiseDeck = [.. new[]
+    {
+        "alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt",
+    }.Select(name => Feedback + name)];
+
+    private static readonly string[] RightCardDeck =
+        [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)];
+
+    /// <summary>The reward sounds are heard from clips of other names.</summary>
+    private static readonly string[] RewardDeck =
+        [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => Rewards + name)];
+
+    private const string Asking = "Voice/Instructions/", Slots = "Sequence and Puzzle Slots/";
+
+    /// <summary>What there is to count, and what goes into the basket, as the questions name two of them.</summary>
+    private static readonly string[] ThingsToCount = ["apples", "watermelon", "peppers", "hearts", "stars"],
+        BasketFruit = ["apples", "peppers", "strawberries", "raspberries", "oranges"];
+
+    private static readonly string[] NumberWords =
+    [
+        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
+        "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
+    ];
+
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
         ["the spot of the right card"] =
@@ -242,23 +268,24 @@ public sealed class VariationTests
         ["the first thing to count"] = () => AtEachStart(() => CountThings(from: 2, upTo: 9), table =>
         {
             string things = Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value;
-            Assert.Contains(things, Catalogue(table).touchCountingItems.Select(row => row.NameFor(2)));
+            Assert.Contains(things, ThingsToCount);
             return things;
         }),
         ["the first fruit for the basket"] = () => AtEachStart(() => FillBasket(from: 2, upTo: 2), table =>
         {
             string fruit = Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value;
-            Assert.Contains(fruit, Catalogue(table).basketItems.Select(row => row.NameFor(2)));
+            Assert.Contains(fruit, BasketFruit);
             return fruit;
         }),
         ["the praise"] = () => Started().Select(game => Heard(game, () =>
         {
             game.World.Find<AudioManager>().PlayGoodJobFeedbackVO(0);
             game.Step();
-        }, 11)),
+        }, PraiseDeck)),
         ["the words for a right card"] =
-            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayCorrectCardVO, 4)),
-        ["the sound of a reward"] = () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, 4)),
+            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayCorrectCardVO, RightCardDeck)),
+        ["the sound of a reward"] =
+            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, RewardDeck)),
         ["the pop"] = () => Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals).Select(_ =>
         {
             string pop = Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop));
@@ -273,7 +300,12 @@ public sealed class VariationTests
         ["the balloons' colours"] = () => Rewarded(screen =>
         {
             var colors = screen.balloonObjs.ConvertAll(balloon => balloon.Object.Get<SpriteRenderer>().Color);
-            Assert.Equal(6, colors[..6].Distinct().Count());
+            Color[] six =
+            [
+                Color.FromBytes(227, 6, 19), Color.FromBytes(18, 109, 181), Color.FromBytes(134, 67, 143),
+                Color.FromBytes(255, 129, 0), Color.FromBytes(255, 167, 213), Color.FromBytes(251, 224, 21),
+            ];
+            Assert.Equal(six.Select(color => $"{color}").Order(), colors[..6].Select(color => $"{color}").Order());
             Assert.Equal(colors[6..], colors[..^6]);
             return $"{colors[0]}";
         }),
@@ -296,6 +328,334 @@ public sealed class VariationTests
             Assert.All(screen.balloonObjs, balloon => Assert.Contains(balloon.direction, new[] { -1, 1 }));
             return $"{screen.balloonObjs[0].direction}";
         }),
+        ["the things to count take turns"] = () => InTurns(Dealt(CountThings(from: 2, upTo: 9), table =>
+            Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value), ThingsToCount),
+        ["the fruit for the basket takes turns"] = () => InTurns(Dealt(FillBasket(from: 2, upTo: 2), table =>
+            Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value), BasketFruit),
+        ["the wording of a question on containers"] = () => Dealt(PopBubble(bubbles: 3, from: 1, upTo: 10), table =>
+        {
+            table.Settle();
+            var asked = Regex.Match(table.Game.Question, @"^(Pop the (\w+) with|Which (\w+) has) (\d+) (\w+)[.?]$");
+            Assert.True(asked.Success, $"\"{table.Game.Question}\" is not a question on containers");
+            bool isPop = asked.Groups[1].Value.StartsWith("Pop");
+            string container = asked.Groups[isPop ? 2 : 3].Value;
+            int number = int.Parse(asked.Groups[4].Value);
+            string title = char.ToUpperInvariant(container[0]) + container[1..];
+            Assert.Equal(isPop ? $"{Asking}Balloon/popThe{title}With" : $"{Asking}Balloon/which{title}Has", Voice(table)[0]);
+            Assert.Equal(NumberWords[number], Onlooker.Words[Voice(table)[1]]);
+            Assert.Equal(number, Assert.Single(Bubbles(table), bubble => bubble.isAnAnswer).bubbleItemsList.Count);
+            return isPop ? "pop the one with" : "which one has";
+        }),
+        ["the number asked of two containers"] = () =>
+        {
+            // The number asked is never the last game's, so two containers that hold one and two are asked for by turns.
+            var asked = Dealt(PopBubble(bubbles: 2, from: 1, upTo: 2), table =>
+                Regex.Match(table.Game.Question, @" (\d) ").Groups[1].Value).ToList();
+            Assert.All(asked.Index().Skip(1), deal => Assert.NotEqual(asked[deal.Index - 1], deal.Item));
+            return asked;
+        },
+        ["the containers and what they hold take turns"] = () =>
+        {
+            var dealt = Dealt(PopBubble(bubbles: 2, from: 1, upTo: 10), table =>
+            {
+                table.Settle();
+                var asked = Regex.Match(table.Game.Question, @" (balloon|bubble|cloud) (?:with|has) \d+ (.+?)s?[.?]$");
+                Assert.True(asked.Success, $"\"{table.Game.Question}\" names no container that the farm has");
+                return $"{asked.Groups[1].Value} of {asked.Groups[2].Value}";
+            }).ToList();
+            InTurns(dealt.Select(deal => deal.Split(" of ")[0]), "balloon", "bubble", "cloud");
+            InTurns(dealt.Select(deal => deal.Split(" of ")[1]), "heart", "star", "block");
+            return dealt;
+        },
+        ["the wording of a puzzle"] = () => WordedBySlot(() => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
+            [$"{Asking}Puzzle/canYouPutThePuzzleBackTogether"],
+            [$"{Asking}Puzzle/putThePuzzleBackTogether", $"{Asking}Puzzle/completeThePuzzle"]),
+        ["the wording of a number puzzle"] = () => WordedBySlot(() => NumberJigsaw(3), "Put the number together.",
+            [$"{Asking}Puzzle/canYouPutTheNumberBackTogether"],
+            [$"{Asking}Puzzle/putTheNumberBackTogether", $"{Asking}Puzzle/completeThePuzzle"]),
+        ["the wording of numbers to put back"] = () => WordedBySlot(
+            () => Variants.Make("put back, ColorCardsWithColorNumChoices"), "Put the numbers where they belong.",
+            [$"{Asking}{Slots}canYouPutTheNumbersBackWhereTheyBelong"],
+            [$"{Asking}{Slots}canYouPutTheNumbersBack", $"{Asking}{Slots}putTheNumbersWhereTheyBelong"]),
+        ["the wording of shapes to put back"] = () => WordedBySlot(() => Variants.Make("shapes, ColorCardsWithColorNumChoices"),
+            "Put the shapes where they belong.",
+            [$"{Asking}{Slots}putTheShapesBackWhereTheyBelong", $"{Asking}{Slots}canYouPutTheShapesBackWhereTheyBelong"],
+            [$"{Asking}{Slots}putTheShapesBackWhereTheyBelong", $"{Asking}{Slots}canYouPutTheShapesBackWhereTheyBelong"]),
+        ["the wording of a number to build"] = () => Dealt(Variants.Make("build, ColorCardsWithColorNumChoices"), table =>
+        {
+            table.Settle();
+            Assert.Equal("Build the number.", table.Game.Question);
+            var (opening, number) = (Voice(table)[0], Onlooker.Words[Voice(table)[1]]);
+            var digits = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
+                .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item);
+            int built = int.Parse(string.Concat(digits.Select(card => card.Get<InteractiveCard>().cardName)));
+            Assert.Equal(number, NumberWords[built]);
+            return OneOf(opening, $"{Asking}Build The Number/buildTheNumber1", $"{Asking}Build The Number/buildTheNumber2");
+        }),
+        ["where the fruit land in the basket"] = () => Dealt(FillBasket(from: 3, upTo: 3), table =>
+        {
+            table.Settle();
+            var places = table.Game.Refs.basketObj["Basket", "Basket Pieces", "Item In Basket Layouts"].Children
+                .Single(group => group.ActiveSelf).Children.ToList();
+            List<int> filled = [];
+            for (int fruit = 0; fruit < 3; fruit++)
+            {
+                table.MakeRightMove();
+                table.Game.Run(0.3f);
+                filled.Add(Assert.Single(places.Index(), place => place.Item.ActiveSelf && !filled.Contains(place.Index)).Index);
+            }
+
+            return string.Join(' ', filled);
+        }),
+        ["the colours of the blocks in a container"] = () =>
+        {
+            // Blocks come in five colours, which the blocks of a container take in turn from any one of them.
+            var blocks = Dealt(PopBubble(bubbles: 4, from: 7, upTo: 10), table =>
+            {
+                table.Settle();
+                return string.Join(' ', Bubbles(table)
+                    .Select(bubble => bubble.bubbleItemsList.ConvertAll(item => item.Picture.Sprite!.Name))
+                    .Where(names => names[0].StartsWith("block")).Select(names =>
+                    {
+                        int first = int.Parse(names[0]["block".Length..]);
+                        Assert.Equal(names.Index().Select(name => $"block{(first - 1 + name.Index) % 5 + 1}"), names);
+                        return first;
+                    }));
+            });
+            return blocks.Where(colours => colours != "").SelectMany(colours => colours.Split(' '));
+        },
+        ["the shape puzzles take turns"] = () => InTurns(Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
+            table.Main.currPuzzleObj!.Parent!.Name), "circle", "square", "triangle", "rectangle", "heart", "diamond", "oval"),
+        ["the small sums take turns"] = () =>
+        {
+            // Of the seven sums to 4 or 5, the same four come round and round.
+            var game = new Equation { useAddition = true, numRangeMax = 5, numberOfChoices = 2 };
+            var sums = Dealt(game, table => $"{Added(table).First} + {Added(table).Second}").ToList();
+            string[] allowed = ["1 + 3", "1 + 4", "2 + 2", "2 + 3", "3 + 1", "3 + 2", "4 + 1"];
+            Assert.All(sums, sum => Assert.Contains(sum, allowed));
+            return InTurns(sums, [.. sums[..4].Distinct()]);
+        },
+        ["the numbers added"] = () =>
+        {
+            var sums = Dealt(new Equation { useAddition = true, numRangeMax = 1000, numberOfChoices = 2 }, table =>
+            {
+                var (first, second) = Added(table);
+                Assert.True(first >= 0 && second >= 0 && first + second <= 1000, $"{first} + {second} is out of bounds");
+                return (First: first, Result: first + second);
+            }).ToList();
+            Assert.True(sums.DistinctBy(sum => sum.Result).Count() > 1, $"every sum comes to {sums[0].Result}");
+            return sums.Select(sum => $"{sum.First}");
+        },
+        ["the shapes to put back"] = () => Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
+        {
+            table.Settle();
+            var shapes = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
+                .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item)
+                .Select(card => card.Get<InteractiveCard>().cardName).ToList();
+            Assert.Distinct(shapes);
+            string[] seven = ["square", "circle", "triangle", "rectangle", "oval", "heart", "diamond"];
+            Assert.All(shapes, shape => Assert.Contains(shape, seven));
+            return string.Join(' ', shapes);
+        }),
+        ["the balloon that a remote pops"] = () =>
+        {
+            var table = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8));
+            var screen = table.Game.Refs.goodJobObj;
+            return Enumerable.Range(0, Deals).Select(_ =>
+            {
+                screen.SetActive(false);
+                screen.SetActive(true);
+                var balloons = screen.Get<GoodJobScreen>().balloonObjs;
+                var view = table.Game.World.Camera.View;
+                List<BalloonScript> InView() => balloons.FindAll(balloon => view.Contains(balloon.Object.Position));
+                table.Game.RunUntil(() => InView().Count >= 3, limit: 10);
+                var shown = InView();
+                table.Player.Press(Actions.Select);
+                return $"{Assert.Single(shown.Index(), balloon => balloon.Item.balloonPopped).Index}";
+            });
+        },
+        ["the number of a number puzzle"] = () =>
+        {
+            // Any of the ten, but never the one just after the number that was put together last.
+            string[] numbers = ["One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten"];
+            var shown = Dealt(Jigsaw(Puzzle.Category.NumberPuzzle), table =>
+                Array.IndexOf(numbers, table.Main.currPuzzleObj!.Parent!.Name), deals: 4 * Deals).ToList();
+            Assert.All(shown, number => Assert.InRange(number, 0, 9));
+            Assert.All(shown.Index().Skip(1), deal => Assert.NotEqual((shown[deal.Index - 1] + 1) % 10, deal.Item));
+            return shown.Select(number => numbers[number]);
+        },
+        ["the wording of a basket question, first and again"] = () =>
+        {
+            var table = new Table(FillBasket(from: 2, upTo: 2));
+            List<string> Said(Action asking)
+            {
+                double from = table.Game.World.Time;
+                asking();
+                table.Game.Run(3.5f);
+                return [.. table.Game.Sounds.Where(sound => sound.Time >= from && sound.Clip.StartsWith($"{Asking}Basket/"))
+                    .Select(sound => sound.Clip[$"{Asking}Basket/".Length..])];
+            }
+
+            // Asked at the reveal as "Can you drag …", and when the child asks again as "Drag …".
+            return Enumerable.Range(0, Deals / 2).SelectMany(_ =>
+            {
+                var first = Said(() =>
+                {
+                    table.Deal();
+                    table.Settle();
+                });
+                var again = Said(() => table.Player.Press(Actions.PlayQuestionVO));
+                Assert.Equal(["canYouDrag", "toTheBasket2"], first);
+                Assert.Equal(["drag", "toTheBasket"], again);
+                return new[] { string.Join(' ', first), string.Join(' ', again) };
+            });
+        },
+        ["where the clouds drift"] = () =>
+        {
+            var skies = Enumerable.Range(1, Deals).Select(seed =>
+            {
+                var game = new HeadlessGame(new Setup { Seed = seed });
+                var sky = game.World.Find<CloudsAnim>().Object;
+                game.RunUntil(() => sky.IsActive);
+                var clouds = sky.Children.ToList();
+                var (at, sizes) = (clouds.ConvertAll(cloud => cloud.LocalX), clouds.ConvertAll(cloud => cloud.Scale.Y));
+                game.Run(1);
+
+                // Each drifts left at a speed of its own.
+                var speeds = clouds.Select((cloud, i) => at[i] - cloud.LocalX).ToList();
+                Assert.All(speeds, speed => Assert.InRange(speed, 0.05f - 0.01f, 0.2f + 0.01f));
+
+                // The first stands a whole number of units from -8 to -4, each of the others 7 to 19 after the one before.
+                var gaps = at.Skip(1).Zip(at, (next, before) => next - before).Prepend(at[0])
+                    .Select(gap => MathF.Round(gap)).ToList();
+                Assert.InRange(gaps[0], -8, -4);
+                Assert.All(gaps.Skip(1), gap => Assert.InRange(gap, 7, 19));
+                Assert.InRange(sizes.Max() / sizes.Min(), 1, 0.6f / 0.5f);
+                return (Gaps: string.Join(' ', gaps), Speeds: string.Join(' ', speeds.Select(speed => $"{speed:0.00}")),
+                    Sizes: string.Join(' ', sizes.Select(size => $"{size / sizes[0]:0.00}")));
+            }).ToList();
+            Assert.True(skies.DistinctBy(sky => sky.Speeds).Count() > 1, "the clouds always drift at the same speeds");
+            Assert.True(skies.DistinctBy(sky => sky.Sizes).Count() > 1, "the clouds always have the same sizes");
+            return skies.Select(sky => sky.Gaps);
+        },
+        ["how many containers there are"] = () => Dealt(
+            new Counting { category = Counting.Category.BubbleCounting, numBalloonsMin = 2, numBalloonsMax = 4 }, table =>
+            {
+                table.Settle();
+                int count = Bubbles(table).Count;
+                Assert.InRange(count, 2, 4);
+                return $"{count}";
+            }),
+        ["where a row of numbers starts"] = () => Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
+        {
+            table.Settle();
+            var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
+            var right = table.Player.RightMove()!;
+            int first = int.Parse(right.Item.Get<InteractiveCard>().cardName) - slots.IndexOf(right.Slot!);
+            Assert.InRange(first, 0, 10 - (slots.Count - 1));
+            return $"{first}";
+        }),
+        ["the other numbers offered for a sum"] = () =>
+            Dealt(new Equation { useAddition = true, numRangeMax = 1000, numberOfChoices = 4 }, table =>
+            {
+                int answer = Added(table).First + Added(table).Second;
+                var others = table.Main.Cards.Select(card => int.Parse(card.cardName)).Where(number => number != answer).ToList();
+                Assert.Equal(3, others.Distinct().Count());
+                Assert.All(others, number => Assert.InRange(number, 1, 1000));
+                return string.Join(' ', others.Select(number => number - answer).Order());
+            }),
+        ["where the things in a container sit"] = () => Dealt(PopBubble(bubbles: 4, from: 7, upTo: 10), table =>
+        {
+            table.Settle();
+            var spotsOf = table.Game.Refs.bubbleCountingLayouts;
+            return string.Join(' ', Bubbles(table).Select(bubble =>
+            {
+                var things = bubble.bubbleItemsList.ConvertAll(item => item.Object.LocalPosition);
+                var groups = LayoutSettings.GroupsFor(things.Count, spotsOf["ItemInBubblePositions" + bubble.container!.Title]);
+
+                // The things sit on the spots of a group, all moved alike into the hollow of the container.
+                int OnSpot(SceneObject group, Vector2 thing)
+                {
+                    var spots = group.Children.Select(spot => spot.LocalPosition).ToList();
+                    var nudge = things.Aggregate(Vector2.Zero, (sum, at) => sum + at) / things.Count
+                        - spots.Aggregate(Vector2.Zero, (sum, at) => sum + at) / spots.Count;
+                    return spots.FindIndex(spot => Vector2.Distance(spot + nudge, thing) < 0.01f);
+                }
+
+                var group = Assert.Single(groups, group => things.TrueForAll(thing => OnSpot(group, thing) >= 0));
+                Assert.Distinct(things.ConvertAll(thing => OnSpot(group, thing)));
+                return OnSpot(group, things[0]);
+            }));
+        }),
+        ["how long Pomi holds a tilt of the head"] = () =>
+        {
+            // Between turns of 4 s, the head rests for a whole number of seconds from 6 to 11, at -2 and -7 degrees by turns.
+            var game = Started(seeds: 1).Single();
+            var head = game.World.Find<TitleCharAnim>().Object["Head"];
+            Assert.True(head.IsActive, "Pomi is not on the title");
+            List<(float Angle, int Steps)> rests = [];
+            game.RunUntil(() => rests.Count > Deals, limit: 20 * Deals, () =>
+            {
+                game.Step();
+                bool isResting = MathF.Abs(head.LocalAngle + 2) < 0.001f || MathF.Abs(head.LocalAngle + 7) < 0.001f;
+                if (isResting && rests is [.., var last] && MathF.Abs(last.Angle - head.LocalAngle) < 0.001f)
+                {
+                    rests[^1] = last with { Steps = last.Steps + 1 };
+                }
+                else if (isResting)
+                {
+                    rests.Add((head.LocalAngle, 1));
+                }
+            });
+
+            Assert.All(rests.Zip(rests.Skip(1)), pair => Assert.Equal(-9, pair.First.Angle + pair.Second.Angle, 0.001f));
+
+            // The first rest may have begun while the game was starting, and the last has not ended.
+            return rests[1..^1].Select(rest =>
+            {
+                float seconds = (float)rest.Steps / World.StepsPerSecond;
+                Assert.True(MathF.Abs(seconds - MathF.Round(seconds)) < 0.05f, $"a rest of {seconds} s");
+                Assert.InRange(MathF.Round(seconds), 6, 11);
+                return $"{MathF.Round(seconds)} s";
+            });
+        },
+        ["how long the path animal's eyes stay open"] = () =>
+        {
+            // Never a blink within 6 s of the last, and then one soon; each lasts 0.2 s.
+            var table = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8));
+            table.Settle();
+            var figure = table.Main.currCharGameIcon!;
+            List<(bool Shut, int Steps)> stretches = [];
+            table.Game.RunUntil(() => stretches.Count > 2 * Deals, limit: 20 * Deals, () =>
+            {
+                table.Game.Step();
+                bool isShut = FaceOf(figure).Contains("Blink");
+                stretches = stretches is [.., var last] && last.Shut == isShut
+                    ? [.. stretches[..^1], last with { Steps = last.Steps + 1 }]
+                    : [.. stretches, (isShut, 1)];
+            });
+            var whole = stretches[1..^1];
+            Assert.All(whole.Where(stretch => stretch.Shut), shut => Assert.InRange(shut.Steps, 12, 14));
+            var open = whole.Where(stretch => !stretch.Shut)
+                .Select(stretch => (float)stretch.Steps / World.StepsPerSecond).ToList();
+            Assert.All(open, seconds => Assert.InRange(seconds, 6, 19));
+            return open.Select(seconds => $"{seconds:0.00} s");
+        },
+        ["the code at the gate"] = () =>
+        {
+            var game = Started(seeds: 1).Single();
+            var gate = game.World.Find<ParentalGate>();
+            var panel = game.Refs.parentalGateObj["Gate Layout", "Menu"];
+            return Enumerable.Range(0, Deals).Select(_ =>
+            {
+                gate.Open(ScreenState.ForParents);
+                game.Step();
+                var words = Enumerable.Range(1, 3).Select(place => panel[$"Word Num {place}"].Get<Label>().Text).ToList();
+                Assert.All(words, word => Assert.Contains(word, NumberWords[..10].Select(digit => digit.ToUpperInvariant())));
+                game.World.Find<ParentalGate>().Object.SetActive(false);
+                return string.Join(' ', words);
+            });
+        },
     };
 
     public static TheoryData<string> Names => [.. Chances.Keys];
@@ -309,7 +669,7 @@ public sealed class VariationTests
         Assert.True(outcomes.Distinct().Count() > 1, $"{chance} always came out as {outcomes[0]}");
     }
 
-    private static IEnumerable<string> Dealt(MiniGame game, Func<Table, string> see, int deals = Deals)
+    private static IEnumerable<T> Dealt<T>(MiniGame game, Func<Table, T> see, int deals = Deals)
     {
         var table = new Table(game);
         for (int deal = 0; deal < deals; deal++)
@@ -361,18 +721,71 @@ public sealed class VariationTests
         return (turned, grown);
     }
 
+    /// <summary>The clips of the question's main wording, in the order in which they are said.</summary>
+    private static List<string> Voice(Table table) =>
+        [.. table.Game.World.Find<AudioManager>().questionVoTiming.OrderBy(part => part.timeToPlayDelay)
+            .Select(part => HeadlessGame.ClipName(part.questionVO!.Address))];
+
+    /// <summary>The two numbers of a sum whose result is the blank, as they are written.</summary>
+    private static (int First, int Second) Added(Table table)
+    {
+        var parts = table.Game.Refs.equationPosObj["Canvas", "2 Num Equation"].Children
+            .Where(part => part.IsActive).OrderBy(part => part.X).ToList();
+        Assert.Equal(["+", "=", "?"], new[] { parts[1], parts[3], parts[4] }.Select(part =>
+            part.Name.EndsWith(" Slot") ? "?" : part.Get<Label>().Text));
+        return (int.Parse(parts[0].Get<Label>().Text), int.Parse(parts[2].Get<Label>().Text));
+    }
+
+    private static List<InteractiveItem> Bubbles(Table table) =>
+        [.. table.Main.gameCards.Select(card => card.Object.Get<InteractiveItem>())];
+
+    /// <summary>A table walked row by row: every row once, in some order, and then that order again and again.</summary>
+    private static List<string> InTurns(IEnumerable<string> outcomes, params string[] rows)
+    {
+        var seen = outcomes.ToList();
+        Assert.Equal(rows.Order(), seen[..rows.Length].Order());
+        Assert.Equal(seen[..^rows.Length], seen[rows.Length..]);
+        return seen;
+    }
+
+    /// <summary>
+    /// A question that is worded one way as the first game of a level and either of others later: the games are dealt
+    /// as the first of a level and as the second by turns, and what is told is what the later ones are worded.
+    /// </summary>
+    private static IEnumerable<string> WordedBySlot(Func<MiniGame> game, string text, string[] first, string[] later)
+    {
+        var table = new Table(game(), game());
+        for (int deal = 0; deal < 2 * Deals; deal++)
+        {
+            bool isFirst = deal % 2 == 0;
+            table.Deal(isFirst ? 1 : 2);
+            table.Settle();
+            Assert.Equal(text, table.Game.Question);
+            string said = Assert.Single(Voice(table));
+            Assert.Contains(said, isFirst ? first : later);
+            if (!isFirst)
+            {
+                yield return said;
+            }
+        }
+    }
+
     private static string OneOf(string outcome, params string[] allowed)
     {
         Assert.Contains(outcome, allowed);
         return outcome;
     }
 
-    /// <summary>A deck dealt round once, which must hold each of its names once.</summary>
-    private static string Heard(HeadlessGame game, Action deal, int size)
+    /// <summary>
+    /// A deck dealt round three times: each round holds each of its names once, and every round after the first comes in
+    /// the first one's order, for a deck is shuffled once a sitting and never again.
+    /// </summary>
+    private static string Heard(HeadlessGame game, Action deal, string[] deck)
     {
-        var dealt = Enumerable.Range(0, size).Select(_ => Assert.Single(game.Hear(deal))).ToList();
-        Assert.Distinct(dealt);
-        return string.Join(' ', dealt);
+        var dealt = Enumerable.Range(0, 3 * deck.Length).Select(_ => Assert.Single(game.Hear(deal))).ToList();
+        Assert.Equal(deck.Order(), dealt[..deck.Length].Order());
+        Assert.Equal(dealt[..^deck.Length], dealt[deck.Length..]);
+        return string.Join(' ', dealt[..deck.Length]);
     }
 
     /// <summary>Which colours stand beside the right card must not hang on which colour is asked.</summary>
