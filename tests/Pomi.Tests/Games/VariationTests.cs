@@ -156,6 +156,22 @@ public sealed class VariationTests
             game.rangeAnswerMax = 1;
             return InTurn(GameAfterGame(game, table => Assert.Single(Shown(Right(table)))), "owl", "crayon");
         },
+        ["the pictures of a red set"] = () =>
+        {
+            // The cards of a set show different pictures of their colour, drawn afresh for each game.
+            string[] reds = ["bird", "heart", "pepperRed", "strawberry", "watermelonSlice"];
+            var table = new Table(Match(Matching.Category.MatchingColorItems, cards: 6));
+            return Enumerable.Range(0, 3 * Deals).SelectMany(_ =>
+            {
+                table.Deal();
+                table.Game.Run(0.1f);
+                var red = table.Main.Cards.Where(card => card.cardName == "red")
+                    .Select(card => card.cardImage.Sprite!.Name).ToList();
+                Assert.All(red, picture => Assert.Contains(picture, reds));
+                Assert.Distinct(red);
+                return red is [] ? [] : new[] { string.Join(' ', red.Order()) };
+            });
+        },
         ["the card back of a matching game"] = () =>
         {
             // Every game moves on to the next design, and after the last comes the first.
@@ -283,6 +299,14 @@ public sealed class VariationTests
                 return last = number;
             });
         },
+        ["the numbers beside the number to find"] = () => Dealt(FindNumber(cards: 3, from: 5, upTo: 5), table =>
+        {
+            Asked(table);
+            var others = table.Main.Cards.Select(card => int.Parse(card.cardImage.Sprite!.Name)).Where(n => n != 5).Order();
+            Assert.Equal(2, others.Distinct().Count());
+            Assert.All(others, number => Assert.InRange(number, 1, 4));
+            return string.Join(' ', others);
+        }),
         ["which of two numbers is asked first"] = () =>
         {
             var game = FindNumber(cards: 3, from: 2, upTo: 2, andAnother: true);
