@@ -121,7 +121,9 @@ public sealed class VariationTests
                 // The last answer is left out.
                 Assert.DoesNotContain(last, numbers.Select(number => $"{number}"));
                 last = $"{(Asked(table, "first", "last") == "first" ? numbers[0] : numbers[^1])}";
-                return string.Join(' ', numbers);
+
+                // Any three of them: so the highest is sometimes among them.
+                return numbers.Contains(9) ? "with 9" : "without 9";
             });
         },
         ["the things in the groups of most or least"] = () =>
@@ -253,13 +255,10 @@ public sealed class VariationTests
         },
         ["apples or bananas, game after game"] = () => Alternating(Dealt(Variants.Make("fruit to 10"),
             table => Regex.Match(table.Game.Question, "apples|bananas").Value)),
-        ["how much fruit is on the gray bar"] = () => Dealt(Variants.Make("fruit to 10"), table =>
-        {
-            table.Settle();
-            int shown = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Count(picture => picture.IsVisible);
-            Assert.InRange(shown, 1, 10);
-            return $"{shown}";
-        }),
+        ["the fruit to make a total"] = () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{Fruit(table).Total}"),
+        ["the fruit shown to make a total"] = () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{Fruit(table).Shown}"),
+        ["the fruit to leave"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{Fruit(table).Total}"),
+        ["the fruit shown to take away from"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{Fruit(table).Shown}"),
         ["the kind asked how many are"] = () =>
         {
             // One that was not among the last three asked, where the bar shows one.
@@ -277,10 +276,10 @@ public sealed class VariationTests
                 return kind;
             });
         },
-        ["the colours on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10), table =>
-            string.Join(' ', BarShapes(table).Select(shape => ShapeKinds(shape)[0]).Distinct().Order())),
-        ["the shapes on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10), table =>
-            string.Join(' ', BarShapes(table).Select(shape => ShapeKinds(shape)[1]).Distinct().Order())),
+        ["the colour of a shape on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => OneOf(ShapeKinds(BarShapes(table)[0])[0], "blue", "red", "green")),
+        ["the shape of a colour on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => OneOf(ShapeKinds(BarShapes(table)[0])[1], "circles", "squares", "triangles")),
         ["the words of find the number"] = () => Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
         {
             string voice = Asked(table);
@@ -307,6 +306,21 @@ public sealed class VariationTests
             Assert.All(others, number => Assert.InRange(number, 1, 4));
             return string.Join(' ', others);
         }),
+        ["the second number to find"] = () =>
+        {
+            // Another number from the same range, once the first is found.
+            return Dealt(FindNumber(cards: 4, from: 1, upTo: 10, andAnother: true), table =>
+            {
+                Asked(table);
+                string first = Regex.Match(table.Game.Question, "touch the (\\w+)[.?]$").Groups[1].Value;
+                table.MakeRightMove();
+                table.Game.RunUntil(() => table.Game.Question.StartsWith("Now touch the "), limit: 6);
+                string second = Regex.Match(table.Game.Question, "^Now touch the (\\w+)\\.$").Groups[1].Value;
+                Assert.NotEqual(first, second);
+                Assert.Contains(second, Numbers.Between(1, 10).Select(Numbers.Word));
+                return second;
+            });
+        },
         ["which of two numbers is asked first"] = () =>
         {
             var game = FindNumber(cards: 3, from: 2, upTo: 2, andAnother: true);
@@ -320,13 +334,14 @@ public sealed class VariationTests
         ["which way a blown piece turns"] = () => Dealt(NumberJigsaw(3), table =>
         {
             var pieces = Pieces(table.Main.currPuzzleObj!);
+            // Which way each piece sets off.
             var turned = pieces.ToDictionary(piece => piece, _ => 0f);
             Action look = () =>
             {
-                foreach (var piece in pieces)
+                foreach (var piece in pieces.Where(piece => turned[piece] == 0))
                 {
                     float angle = float.Ieee754Remainder(piece.Angle, 360);
-                    turned[piece] = MathF.Abs(angle) > MathF.Abs(turned[piece]) && MathF.Abs(angle) < 170 ? angle : turned[piece];
+                    turned[piece] = MathF.Abs(angle) > 30 ? angle : 0;
                 }
             };
             table.Game.Stepped += look;
@@ -335,7 +350,7 @@ public sealed class VariationTests
 
             // A whole turn, one way or the other, each piece for itself.
             Assert.All(pieces, piece => Assert.InRange(MathF.Abs(float.Ieee754Remainder(piece.Angle, 360)), 0, 1));
-            Assert.All(turned.Values, angle => Assert.InRange(MathF.Abs(angle), 30, 170));
+            Assert.All(turned.Values, angle => Assert.InRange(MathF.Abs(angle), 30, 150));
             return string.Join(' ', turned.Values.Select(angle => angle > 0 ? "anticlockwise" : "clockwise"));
         }),
         ["the cut of the puzzle"] = () => Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
@@ -671,6 +686,29 @@ public sealed class VariationTests
         }
     }
 
+    /// <summary>
+    /// The fruit on the gray bar, and the total asked for: to make from 2 to 10, with at least one fruit to add, or to
+    /// leave from 1 to 9, with at most 10 fruit shown.
+    /// </summary>
+    private static (int Shown, int Total) Fruit(Table table)
+    {
+        table.Settle();
+        int shown = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Count(picture => picture.IsVisible);
+        int total = int.Parse(Regex.Match(table.Game.Question, @"\d+").Value);
+        if (table.Game.Question.StartsWith("How many more "))
+        {
+            Assert.InRange(total, 2, 10);
+            Assert.InRange(shown, 1, total - 1);
+        }
+        else
+        {
+            Assert.InRange(total, 1, 9);
+            Assert.InRange(shown, total + 1, 10);
+        }
+
+        return (shown, total);
+    }
+
     /// <summary>The numbers printed on the cards, smallest first.</summary>
     private static List<int> Numerals(Table table) =>
         [.. table.Main.Cards.Select(card => int.Parse(Assert.Single(card.Object.GetAll<Label>()).Text)).Order()];
@@ -681,10 +719,14 @@ public sealed class VariationTests
             .Where(part => part.IsVisible && part.Sprite is { Name: not ("cardFace" or "cross") })
             .Select(part => part.Sprite!.Name)];
 
-    /// <summary>The coloured shapes shown on the gray bar, by the names of their pictures.</summary>
-    private static List<string> BarShapes(Table table) =>
-        [.. table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Where(picture => picture.IsVisible)
+    /// <summary>The coloured shapes shown on the gray bar, from left to right, by the names of their pictures.</summary>
+    private static List<string> BarShapes(Table table)
+    {
+        table.Settle();
+        return [.. table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Where(picture => picture.IsVisible)
+            .OrderBy(picture => picture.Object.Position.X).ThenBy(picture => picture.Object.Position.Y)
             .Select(picture => picture.Sprite!.Name)];
+    }
 
     /// <summary>A shape's colour, and its kind as asked: "redSquare" is red, and one of the squares.</summary>
     private static string[] ShapeKinds(string picture)
