@@ -276,6 +276,21 @@ public sealed class VariationTests
                 return kind;
             });
         },
+        ["how many shapes are on the gray bar"] = () =>
+        {
+            // Not as many as the last answer.
+            int? last = null;
+            var game = new HowMany { category = HowMany.Category.HowManyAreBlue, shapeCountRangeMax = 3 };
+            return Dealt(game, table =>
+            {
+                var shapes = BarShapes(table);
+                Assert.InRange(shapes.Count, 1, 3);
+                Assert.NotEqual(last, shapes.Count);
+                string kind = Regex.Match(table.Game.Question, "^How many are (\\w+)\\?$").Groups[1].Value;
+                last = shapes.Count(shape => ShapeKinds(shape).Contains(kind));
+                return $"{shapes.Count}";
+            });
+        },
         ["the colour of a shape on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
             table => OneOf(ShapeKinds(BarShapes(table)[0])[0], "blue", "red", "green")),
         ["the shape of a colour on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
@@ -308,16 +323,18 @@ public sealed class VariationTests
         }),
         ["the second number to find"] = () =>
         {
-            // Another number from the same range, once the first is found.
-            return Dealt(FindNumber(cards: 4, from: 1, upTo: 10, andAnother: true), table =>
+            // Any number from its own range but the first, once the first is found.
+            var game = FindNumber(cards: 4, from: 1, upTo: 1, andAnother: true);
+            (game.secondNumAnswerMin, game.secondNumAnswerMax, game.choicesRangeMax, game.askInOrder) = (1, 10, 10, true);
+            return Dealt(game, table =>
             {
                 Asked(table);
-                string first = Regex.Match(table.Game.Question, "touch the (\\w+)[.?]$").Groups[1].Value;
+                string first = Regex.Match(table.Game.Question, "[Tt]ouch the (\\w+)[.?]$").Groups[1].Value;
                 table.MakeRightMove();
                 table.Game.RunUntil(() => table.Game.Question.StartsWith("Now touch the "), limit: 6);
                 string second = Regex.Match(table.Game.Question, "^Now touch the (\\w+)\\.$").Groups[1].Value;
-                Assert.NotEqual(first, second);
-                Assert.Contains(second, Numbers.Between(1, 10).Select(Numbers.Word));
+                Assert.Equal("one", first);
+                Assert.Contains(second, Numbers.Between(2, 10).Select(Numbers.Word));
                 return second;
             });
         },
@@ -348,10 +365,10 @@ public sealed class VariationTests
             table.Settle();
             table.Game.Stepped -= look;
 
-            // A whole turn, one way or the other, each piece for itself.
+            // A whole turn, one way or the other.
             Assert.All(pieces, piece => Assert.InRange(MathF.Abs(float.Ieee754Remainder(piece.Angle, 360)), 0, 1));
             Assert.All(turned.Values, angle => Assert.InRange(MathF.Abs(angle), 30, 150));
-            return string.Join(' ', turned.Values.Select(angle => angle > 0 ? "anticlockwise" : "clockwise"));
+            return turned[pieces[0]] > 0 ? "anticlockwise" : "clockwise";
         }),
         ["the cut of the puzzle"] = () => Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
         {
