@@ -41,6 +41,23 @@ public sealed class VariationTests
         "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
     ];
 
+    /// <summary>The colours, easiest first.</summary>
+    private static readonly string[] Colors = ["blue", "red", "yellow", "green", "orange", "purple", "pink", "brown"];
+
+    /// <summary>The things of the size game.</summary>
+    private static readonly string[] Sized =
+    [
+        "strawberry", "pepperGreen", "orange", "broccoli", "raspberry", "toothbrush", "leaf",
+        "frog", "fish", "corn", "ant", "watermelon", "caterpillar", "tart",
+    ];
+
+    /// <summary>The pictures that come in two versions, for which one is different.</summary>
+    private static readonly string[] OddOnes =
+    [
+        "Backpack", "Banana", "Bee", "Berry", "Bird", "Carrot", "Cookie", "Croissant",
+        "Fox", "Goat", "Grapes", "Orange", "Owl", "Tractor", "Umbrella", "Watermelon",
+    ];
+
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
         ["the spot of the right card"] =
@@ -49,14 +66,14 @@ public sealed class VariationTests
         ["the colour asked"] = () => Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5), table =>
         {
             string answer = Right(table).Get<InteractiveCard>().cardName;
-            Assert.Contains(answer, Catalogue(table).colorOptions[..5]);
+            Assert.Contains(answer, Colors[..5]);
             Assert.Contains(answer, table.Game.Question);
             return answer;
         }),
         ["the other colours dealt"] = () => Dealt(AlwaysBlue(), table =>
         {
             var others = table.Main.Cards.Where(card => !card.isAnAnswer).Select(card => card.cardName).Order().ToList();
-            Assert.All(others, name => Assert.Contains(name, Catalogue(table).colorOptions[..5]));
+            Assert.All(others, name => Assert.Contains(name, Colors[..5]));
             Assert.Distinct(others.Append(Right(table).Get<InteractiveCard>().cardName));
             return string.Join(' ', others);
         }),
@@ -64,7 +81,7 @@ public sealed class VariationTests
         {
             var sizes = table.Main.Cards.Select(card => MathF.Round(card.cardImage.Object.Scale.Y, 2)).Order().ToList();
             Assert.Distinct(sizes);
-            Assert.All(sizes, size => Assert.Contains(size, new BiggerSmaller().biggerSmallerImageScales));
+            Assert.All(sizes, size => Assert.Contains(size, new[] { 1, 0.85f, 0.6f, 0.45f, 0.3f }));
             return string.Join(' ', sizes);
         }),
         ["the sets of a memory game"] = () => Dealt(Variants.Make("memory, named"), table =>
@@ -72,7 +89,7 @@ public sealed class VariationTests
             var sets = table.Main.Cards.GroupBy(card => card.cardName).ToList();
             Assert.Equal(3, sets.Count);
             Assert.All(sets, set => Assert.Equal(2, set.Count()));
-            Assert.All(sets, set => Assert.Contains(set.Key, Catalogue(table).colorOptions));
+            Assert.All(sets, set => Assert.Contains(set.Key, Colors));
             return string.Join(' ', sets.Select(set => set.Key).Order());
         }),
         ["how many there are to count"] = () => Dealt(CountThings(from: 2, upTo: 9), table =>
@@ -115,6 +132,269 @@ public sealed class VariationTests
             int gap = slots.IndexOf(table.Player.RightMove()!.Slot!);
             Assert.InRange(gap, 0, 3);
             return $"{gap}";
+        }),
+        ["most or least"] = () => Dealt(MostOrLeast(cards: 4, upTo: 10), table => Asked(table, "most", "least")),
+        ["first or last"] = () => Dealt(FirstOrLast(cards: 4, upTo: 9), table => Asked(table, "first", "last")),
+        ["the numbers to find the first or last of"] = () =>
+        {
+            string? last = null;
+            return Dealt(FirstOrLast(cards: 3, upTo: 9), table =>
+            {
+                var numbers = Numerals(table);
+                Assert.Equal(3, numbers.Distinct().Count());
+                Assert.All(numbers, number => Assert.InRange(number, 1, 9));
+
+                // The last answer is left out.
+                Assert.DoesNotContain(last, numbers.Select(number => $"{number}"));
+                last = $"{(Asked(table, "first", "last") == "first" ? numbers[0] : numbers[^1])}";
+
+                // Any three of them: so the highest is sometimes among them.
+                return numbers.Contains(9) ? "with 9" : "without 9";
+            });
+        },
+        ["the things in the groups of most or least"] = () =>
+        {
+            // Each card shows the next of the 34 things, so two dozen cards show two dozen things.
+            List<string> seen = [];
+            return Dealt(MostOrLeast(cards: 2, upTo: 10), table => string.Join(' ', table.Main.Cards.Select(card =>
+            {
+                string thing = Assert.Single(Shown(card.Object).Distinct());
+                Assert.True(!seen.Contains(thing), $"{thing} after {string.Join(", ", seen)}");
+                seen.Add(thing);
+                return thing;
+            })));
+        },
+        ["how often a wrong name is dealt beside three answers"] = () =>
+            Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 6, names: 8, answers: 3), table =>
+            {
+                table.Settle();
+                new Onlooker(table.Game).Check(table.Player.Moves());
+                string asked = Regex.Match(table.Game.Question, "^Touch all the (\\w+) cards\\.$").Groups[1].Value;
+                var names = table.Main.Cards.Select(card => card.cardName).ToList();
+                Assert.Equal(3, names.Count(name => name == asked));
+                var others = names.Where(name => name != asked).CountBy(name => name).Select(pair => pair.Value);
+
+                // Twice or three times; a name that comes after a pair stops at the sixth card.
+                return OneOf(string.Join(' ', others.OrderDescending()), "3", "2 1");
+            }),
+        ["the picture of the colour asked"] = () =>
+        {
+            // The least used picture of blue, the first of equals: the owl and the crayon in turn.
+            var game = Pick(PickTheCard.Category.PickTheColorItem, cards: 2, names: 8);
+            game.rangeAnswerMax = 1;
+            return InTurn(GameAfterGame(game, table => Assert.Single(Shown(Right(table)))), "owl", "crayon");
+        },
+        ["the pictures of a red set"] = () =>
+        {
+            // The cards of a set show different pictures of their colour, drawn afresh for each game.
+            string[] reds = ["bird", "heart", "pepperRed", "strawberry", "watermelonSlice"];
+            var table = new Table(Match(Matching.Category.MatchingColorItems, cards: 6));
+            return Enumerable.Range(0, 3 * Deals).SelectMany(_ =>
+            {
+                table.Deal();
+                table.Game.Run(0.1f);
+                var red = table.Main.Cards.Where(card => card.cardName == "red")
+                    .Select(card => card.cardImage.Sprite!.Name).ToList();
+                Assert.All(red, picture => Assert.Contains(picture, reds));
+                Assert.Distinct(red);
+                return red is [] ? [] : new[] { string.Join(' ', red.Order()) };
+            });
+        },
+        ["the card back of a matching game"] = () =>
+        {
+            // Every game moves on to the next design, and after the last comes the first.
+            var table = new Table(Match(Matching.Category.MatchingColors, cards: 4, faceDown: true));
+            int designs = table.Game.Refs.interactiveCard["CardBacks"].Children.Count;
+            Assert.True(designs > 1, "one card back");
+            return Enumerable.Range(0, Deals).Select(deal =>
+            {
+                table.Deal();
+                table.Game.Run(0.1f);
+                var shown = table.Main.Cards.Select(card => card.Object["CardBacks"].Children.Single(back => back.IsActive).Name);
+                Assert.Equal($"{(deal + 1) % designs + 1}", Assert.Single(shown.Distinct()));
+                return $"{(deal + 1) % designs + 1}";
+            });
+        },
+        ["the words of which one is different"] = () => InTurn(GameAfterGame(OddOneOut(cards: 3), table => Asked(table)),
+            "Which One Is Different/whichOneIsDifferent1", "Which One Is Different/whichOneIsDifferent2"),
+        ["the picture of which one is different"] = () => NoneAgain(Dealt(OddOneOut(cards: 3), table =>
+        {
+            table.Settle();
+            new Onlooker(table.Game).Check(table.Player.Moves());
+            var pictures = table.Main.Cards.Select(card => card.cardImage.Sprite!.Name).ToList();
+            string odd = Assert.Single(pictures.Distinct(), picture => pictures.Count(other => other == picture) == 1);
+            Assert.All(pictures, picture => Assert.Equal(odd[..^1], picture[..^1]));
+            return OneOf(odd[..^1], [.. OddOnes.Select(stem => "difference" + stem)]);
+        })),
+        ["the first picture of which one is different"] =
+            () => AtEachStart(() => OddOneOut(cards: 3), table =>
+            {
+                table.Settle();
+                return Right(table).Get<InteractiveCard>().cardImage.Sprite!.Name;
+            }),
+        ["biggest or smallest, game after game"] =
+            () => Alternating(GameAfterGame(new BiggerSmaller { numberOfChoices = 3 },
+                table => Asked(table, "biggest", "smallest"))),
+        ["biggest or smallest at the first game"] =
+            () => AtEachStart(() => new BiggerSmaller { numberOfChoices = 3 }, table => Asked(table, "biggest", "smallest")),
+        ["the picture of a size game"] = () => NoneAgain(Dealt(new BiggerSmaller { numberOfChoices = 2 }, table =>
+            OneOf(Assert.Single(table.Main.Cards.Select(card => card.cardImage.Sprite!.Name).Distinct()), Sized))),
+        ["the first picture of a size game"] =
+            () => AtEachStart(() => new BiggerSmaller { numberOfChoices = 2 }, table =>
+            {
+                table.Settle();
+                return Assert.Single(Shown(Right(table)));
+            }),
+        ["the numbers to compare by size"] = () => Dealt(BiggerNumber(cards: 3, upTo: 9), table =>
+        {
+            var numbers = Numerals(table);
+            Assert.Equal(3, numbers.Distinct().Count());
+            Assert.All(numbers, number => Assert.InRange(number, 1, 9));
+            return string.Join(' ', numbers);
+        }),
+        ["the things on the gray bar, game after game"] = () =>
+        {
+            // The six take turns, in an order drawn once.
+            List<string> seen = [];
+            return Dealt(HowManyThings(cards: 3, upTo: 10), table =>
+            {
+                Asked(table);
+                string things = Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value;
+                Assert.Contains(things, new[] { "babies", "balls", "carrots", "flowers", "frogs", "xylophones" });
+                bool isInTurn = seen.Count < 6 ? !seen.Contains(things) : seen[^6] == things;
+                Assert.True(isInTurn, $"{things} after {string.Join(", ", seen)}");
+                seen.Add(things);
+                return things;
+            });
+        },
+        ["how many are on the gray bar"] = () =>
+        {
+            string? last = null;
+            return Dealt(HowManyThings(cards: 3, upTo: 10), table =>
+            {
+                Asked(table);
+                int count = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Count(picture => picture.IsVisible);
+                Assert.InRange(count, 1, 10);
+                Assert.NotEqual(last, $"{count}");
+                return last = $"{count}";
+            });
+        },
+        ["apples or bananas, game after game"] = () => Alternating(Dealt(Variants.Make("fruit to 10"),
+            table => Regex.Match(table.Game.Question, "apples|bananas").Value)),
+        ["the fruit to make a total"] = () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{Fruit(table).Total}"),
+        ["the fruit shown to make a total"] = () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{Fruit(table).Shown}"),
+        ["the fruit to leave"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{Fruit(table).Total}"),
+        ["the fruit shown to take away from"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{Fruit(table).Shown}"),
+        ["the kind asked how many are"] = () =>
+        {
+            // One that was not among the last three asked, where the bar shows one.
+            List<string> asked = [];
+            return Dealt(HowManyAre(cards: 3, shapes: 10), table =>
+            {
+                Asked(table);
+                string kind = Regex.Match(table.Game.Question, "^How many are (\\w+)\\?$").Groups[1].Value;
+                var shown = BarShapes(table).SelectMany(shape => ShapeKinds(shape)).ToHashSet();
+                Assert.Contains(kind, shown);
+                var recent = asked.TakeLast(3).ToList();
+                bool isNew = shown.IsSubsetOf(recent) || !recent.Contains(kind);
+                Assert.True(isNew, $"{kind} again after {string.Join(", ", recent)}");
+                asked.Add(kind);
+                return kind;
+            });
+        },
+        ["how many shapes are on the gray bar"] = () =>
+        {
+            // Not as many as the last answer.
+            int? last = null;
+            var game = new HowMany { category = HowMany.Category.HowManyAreBlue, shapeCountRangeMax = 3 };
+            return Dealt(game, table =>
+            {
+                var shapes = BarShapes(table);
+                Assert.InRange(shapes.Count, 1, 3);
+                Assert.NotEqual(last, shapes.Count);
+                string kind = Regex.Match(table.Game.Question, "^How many are (\\w+)\\?$").Groups[1].Value;
+                last = shapes.Count(shape => ShapeKinds(shape).Contains(kind));
+                return $"{shapes.Count}";
+            });
+        },
+        ["the colour of a shape on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => OneOf(ShapeKinds(BarShapes(table)[0])[0], "blue", "red", "green")),
+        ["the shape of a colour on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => OneOf(ShapeKinds(BarShapes(table)[0])[1], "circles", "squares", "triangles")),
+        ["the words of find the number"] = () => Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
+        {
+            string voice = Asked(table);
+            bool isAsking = table.Game.Question.StartsWith("Can you touch the ");
+            Assert.Equal(isAsking ? "Touch The/canYouTouchThe" : "Touch The/touchThe", voice);
+            return isAsking ? "can you touch" : "touch";
+        }),
+        ["the number to find"] = () =>
+        {
+            string? last = null;
+            return Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
+            {
+                Asked(table);
+                string number = $"{Numbers.Between(1, 10).Single(n => table.Game.Question.Contains($" {Numbers.Word(n)}"))}";
+                Assert.NotEqual(last, number);
+                return last = number;
+            });
+        },
+        ["the numbers beside the number to find"] = () => Dealt(FindNumber(cards: 3, from: 5, upTo: 5), table =>
+        {
+            Asked(table);
+            var others = table.Main.Cards.Select(card => int.Parse(card.cardImage.Sprite!.Name)).Where(n => n != 5).Order();
+            Assert.Equal(2, others.Distinct().Count());
+            Assert.All(others, number => Assert.InRange(number, 1, 4));
+            return string.Join(' ', others);
+        }),
+        ["the second number to find"] = () =>
+        {
+            // Any number from its own range but the first, once the first is found.
+            var game = FindNumber(cards: 4, from: 1, upTo: 1, andAnother: true);
+            (game.secondNumAnswerMin, game.secondNumAnswerMax, game.choicesRangeMax, game.askInOrder) = (1, 10, 10, true);
+            return Dealt(game, table =>
+            {
+                Asked(table);
+                string first = Regex.Match(table.Game.Question, "[Tt]ouch the (\\w+)[.?]$").Groups[1].Value;
+                table.MakeRightMove();
+                table.Game.RunUntil(() => table.Game.Question.StartsWith("Now touch the "), limit: 6);
+                string second = Regex.Match(table.Game.Question, "^Now touch the (\\w+)\\.$").Groups[1].Value;
+                Assert.Equal("one", first);
+                Assert.Contains(second, Numbers.Between(2, 10).Select(Numbers.Word));
+                return second;
+            });
+        },
+        ["which of two numbers is asked first"] = () =>
+        {
+            var game = FindNumber(cards: 3, from: 2, upTo: 2, andAnother: true);
+            (game.secondNumAnswerMin, game.secondNumAnswerMax, game.choicesRangeMax) = (5, 5, 6);
+            return Dealt(game, table =>
+            {
+                Asked(table);
+                return OneOf(Regex.Match(table.Game.Question, "two|five").Value, "two", "five");
+            });
+        },
+        ["which way a blown piece turns"] = () => Dealt(NumberJigsaw(3), table =>
+        {
+            var pieces = Pieces(table.Main.currPuzzleObj!);
+            // Which way each piece sets off.
+            var turned = pieces.ToDictionary(piece => piece, _ => 0f);
+            Action look = () =>
+            {
+                foreach (var piece in pieces.Where(piece => turned[piece] == 0))
+                {
+                    float angle = float.Ieee754Remainder(piece.Angle, 360);
+                    turned[piece] = MathF.Abs(angle) > 30 ? angle : 0;
+                }
+            };
+            table.Game.Stepped += look;
+            table.Settle();
+            table.Game.Stepped -= look;
+
+            // A whole turn, one way or the other.
+            Assert.All(pieces, piece => Assert.InRange(MathF.Abs(float.Ieee754Remainder(piece.Angle, 360)), 0, 1));
+            Assert.All(turned.Values, angle => Assert.InRange(MathF.Abs(angle), 30, 150));
+            return turned[pieces[0]] > 0 ? "anticlockwise" : "clockwise";
         }),
         ["the cut of the puzzle"] = () => Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
         {
@@ -768,6 +1048,117 @@ public sealed class VariationTests
                 yield return said;
             }
         }
+    }
+
+    /// <summary>The voice's first part, after checking that the question is said as written and judged as asked.</summary>
+    /// <returns>Which of the halves the question asks, or with none given, the voice's first clip.</returns>
+    private static string Asked(Table table, params string[] halves)
+    {
+        table.Settle();
+        new Onlooker(table.Game).Check(table.Player.Moves());
+        if (halves is [])
+        {
+            var parts = table.Game.World.Find<AudioManager>().questionVoTiming;
+            string clip = HeadlessGame.ClipName(parts.MinBy(part => part.timeToPlayDelay)!.questionVO!.Address);
+            return clip["Voice/Instructions/".Length..];
+        }
+
+        return Assert.Single(halves, half => Regex.IsMatch(table.Game.Question, $@"\b{half}\b"));
+    }
+
+    /// <summary>What takes turns from one game to the next, from the first game of a sitting on.</summary>
+    private static IEnumerable<string> GameAfterGame(MiniGame game, Func<Table, string> see)
+    {
+        var table = new Table(game);
+        for (int deal = 0; deal < Deals; deal++)
+        {
+            if (deal > 0)
+            {
+                table.Deal();
+            }
+
+            table.Game.Run(0.1f);
+            yield return see(table);
+        }
+    }
+
+    /// <summary>Outcomes that come in the order given, over and over.</summary>
+    private static IEnumerable<string> InTurn(IEnumerable<string> outcomes, params string[] order) =>
+        outcomes.Select((outcome, turn) =>
+        {
+            Assert.Equal(order[turn % order.Length], outcome);
+            return outcome;
+        });
+
+    /// <summary>Two outcomes that take turns, whichever comes first.</summary>
+    private static IEnumerable<string> Alternating(IEnumerable<string> outcomes)
+    {
+        string? last = null;
+        foreach (string outcome in outcomes)
+        {
+            Assert.NotEqual(last, outcome);
+            yield return last = outcome;
+        }
+    }
+
+    /// <summary>Outcomes of which none comes twice.</summary>
+    private static IEnumerable<string> NoneAgain(IEnumerable<string> outcomes)
+    {
+        HashSet<string> seen = [];
+        foreach (string outcome in outcomes)
+        {
+            Assert.True(seen.Add(outcome), $"{outcome} again");
+            yield return outcome;
+        }
+    }
+
+    /// <summary>
+    /// The fruit on the gray bar, and the total asked for: to make from 2 to 10, with at least one fruit to add, or to
+    /// leave from 1 to 9, with at most 10 fruit shown.
+    /// </summary>
+    private static (int Shown, int Total) Fruit(Table table)
+    {
+        table.Settle();
+        int shown = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Count(picture => picture.IsVisible);
+        int total = int.Parse(Regex.Match(table.Game.Question, @"\d+").Value);
+        if (table.Game.Question.StartsWith("How many more "))
+        {
+            Assert.InRange(total, 2, 10);
+            Assert.InRange(shown, 1, total - 1);
+        }
+        else
+        {
+            Assert.InRange(total, 1, 9);
+            Assert.InRange(shown, total + 1, 10);
+        }
+
+        return (shown, total);
+    }
+
+    /// <summary>The numbers printed on the cards, smallest first.</summary>
+    private static List<int> Numerals(Table table) =>
+        [.. table.Main.Cards.Select(card => int.Parse(Assert.Single(card.Object.GetAll<Label>()).Text)).Order()];
+
+    /// <summary>What a card shows, by the names of its pictures.</summary>
+    private static List<string> Shown(SceneObject card) =>
+        [.. (card.Find("CardFront") ?? card).GetAll<SpriteRenderer>()
+            .Where(part => part.IsVisible && part.Sprite is { Name: not ("cardFace" or "cross") })
+            .Select(part => part.Sprite!.Name)];
+
+    /// <summary>The coloured shapes shown on the gray bar, from left to right, by the names of their pictures.</summary>
+    private static List<string> BarShapes(Table table)
+    {
+        table.Settle();
+        return [.. table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Where(picture => picture.IsVisible)
+            .OrderBy(picture => picture.Object.Position.X).ThenBy(picture => picture.Object.Position.Y)
+            .Select(picture => picture.Sprite!.Name)];
+    }
+
+    /// <summary>A shape's colour, and its kind as asked: "redSquare" is red, and one of the squares.</summary>
+    private static string[] ShapeKinds(string picture)
+    {
+        var parts = Regex.Match(picture, "^([a-z]+)([A-Z][a-z]+)$").Groups;
+        return [parts[1].Value, parts[2].Value.ToLowerInvariant() + "s"];
     }
 
     private static string OneOf(string outcome, params string[] allowed)
