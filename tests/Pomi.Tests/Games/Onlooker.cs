@@ -37,11 +37,20 @@ internal sealed class Onlooker(HeadlessGame game)
     ];
 
     /// <summary>The numbers as they are said, to twenty: the voice has no larger one.</summary>
-    private static readonly string[] NumberWords =
+    public static readonly string[] NumberWords =
     [
         "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
         "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
     ];
+
+    /// <summary>The clips of the three decks: the praise for a game won, the words of a right card, a reward's sound.</summary>
+    public static readonly string[] PraiseClips = [.. new[]
+    {
+        "alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt",
+    }.Select(name => "Voice/Feedback/" + name)],
+        RightCardClips = [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => "Voice/Feedback/" + name)],
+        RewardClips = [.. new[] { "party horn", "silly", "hot pepper", "wow" }
+            .Select(name => "Sound Effects/Waypoints/Rewards/Animations/" + name)];
 
     public static readonly string[] Colors = ["red", "blue", "yellow", "green", "orange", "purple", "pink", "brown"];
 

@@ -15,31 +15,11 @@ public sealed class VariationTests
 {
     private const int Deals = 12;
 
-    private const string Feedback = "Voice/Feedback/", Rewards = "Sound Effects/Waypoints/Rewards/Animations/";
-
-    private static readonly string[] PraiseDeck = [.. new[]
-    {
-        "alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt",
-    }.Select(name => Feedback + name)];
-
-    private static readonly string[] RightCardDeck =
-        [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)];
-
-    /// <summary>The reward sounds are heard from clips of other names.</summary>
-    private static readonly string[] RewardDeck =
-        [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => Rewards + name)];
-
     private const string Asking = "Voice/Instructions/", Slots = "Sequence and Puzzle Slots/";
 
     /// <summary>What there is to count, and what goes into the basket, as the questions name two of them.</summary>
     private static readonly string[] ThingsToCount = ["apples", "watermelon", "peppers", "hearts", "stars"],
         BasketFruit = ["apples", "peppers", "strawberries", "raspberries", "oranges"];
-
-    private static readonly string[] NumberWords =
-    [
-        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
-        "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
-    ];
 
     /// <summary>The colours, easiest first.</summary>
     private static readonly string[] Colors = ["blue", "red", "yellow", "green", "orange", "purple", "pink", "brown"];
@@ -561,11 +541,12 @@ public sealed class VariationTests
         {
             game.World.Find<AudioManager>().PlayGoodJobFeedbackVO(0);
             game.Step();
-        }, PraiseDeck)),
+        }, Onlooker.PraiseClips)),
         ["the words for a right card"] =
-            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayCorrectCardVO, RightCardDeck)),
+            () => Started().Select(game =>
+                Heard(game, game.World.Find<AudioManager>().PlayCorrectCardVO, Onlooker.RightCardClips)),
         ["the sound of a reward"] =
-            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, RewardDeck)),
+            () => Started().Select(game => Heard(game, game.World.Find<AudioManager>().PlayRewardVO, Onlooker.RewardClips)),
         ["the pop"] = () => Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals).Select(_ =>
         {
             string pop = Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop));
@@ -622,7 +603,7 @@ public sealed class VariationTests
             int number = int.Parse(asked.Groups[4].Value);
             string title = char.ToUpperInvariant(container[0]) + container[1..];
             Assert.Equal(isPop ? $"{Asking}Balloon/popThe{title}With" : $"{Asking}Balloon/which{title}Has", Voice(table)[0]);
-            Assert.Equal(NumberWords[number], Onlooker.Words[Voice(table)[1]]);
+            Assert.Equal(Onlooker.NumberWords[number], Onlooker.Words[Voice(table)[1]]);
             Assert.Equal(number, Assert.Single(Bubbles(table), bubble => bubble.isAnAnswer).bubbleItemsList.Count);
             return isPop ? "pop the one with" : "which one has";
         }),
@@ -669,7 +650,7 @@ public sealed class VariationTests
             var digits = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
                 .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item);
             int built = int.Parse(string.Concat(digits.Select(card => card.Get<InteractiveCard>().cardName)));
-            Assert.Equal(number, NumberWords[built]);
+            Assert.Equal(number, Onlooker.NumberWords[built]);
             return OneOf(opening, $"{Asking}Build The Number/buildTheNumber1", $"{Asking}Build The Number/buildTheNumber2");
         }),
         ["where the fruit land in the basket"] = () => Dealt(FillBasket(from: 3, upTo: 3), table =>
@@ -931,7 +912,8 @@ public sealed class VariationTests
                 gate.Open(ScreenState.ForParents);
                 game.Step();
                 var words = Enumerable.Range(1, 3).Select(place => panel[$"Word Num {place}"].Get<Label>().Text).ToList();
-                Assert.All(words, word => Assert.Contains(word, NumberWords[..10].Select(digit => digit.ToUpperInvariant())));
+                var digits = Onlooker.NumberWords[..10].Select(digit => digit.ToUpperInvariant());
+                Assert.All(words, word => Assert.Contains(word, digits));
                 game.World.Find<ParentalGate>().Object.SetActive(false);
                 return string.Join(' ', words);
             });

@@ -39,12 +39,6 @@ public sealed class CourseTests : PlayedTest
 
     private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6];
 
-    private static readonly string[] NumberWords =
-    [
-        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten",
-        "eleven", "twelve", "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
-    ];
-
     private static readonly string[] ColorWords =
         ["red", "blue", "yellow", "green", "orange", "purple", "pink", "brown", "black", "white", "gray"];
 
@@ -156,8 +150,8 @@ public sealed class CourseTests : PlayedTest
     private static IEnumerable<int> NumbersIn(string text)
     {
         string words = Regex.Replace(text.ToLowerInvariant(), @"\bone (is|that)\b", "");
-        var said = Regex.Matches(words, $@"\b({string.Join('|', NumberWords)})(e?s)?\b")
-            .Select(match => Array.IndexOf(NumberWords, match.Groups[1].Value));
+        var said = Regex.Matches(words, $@"\b({string.Join('|', Onlooker.NumberWords)})(e?s)?\b")
+            .Select(match => Array.IndexOf(Onlooker.NumberWords, match.Groups[1].Value));
         return Regex.Matches(words, @"\d+").Select(match => int.Parse(match.Value)).Concat(said);
     }
 
@@ -175,7 +169,7 @@ public sealed class CourseTests : PlayedTest
     {
         string file = picture.Sprite!.File;
         return int.TryParse(picture.Sprite.Name, out int number) ? number
-            : file.Contains("/Puzzles/Numbers/") ? Array.IndexOf(NumberWords, picture.Sprite.Name.ToLowerInvariant())
+            : file.Contains("/Puzzles/Numbers/") ? Array.IndexOf(Onlooker.NumberWords, picture.Sprite.Name.ToLowerInvariant())
             : null;
     }
 

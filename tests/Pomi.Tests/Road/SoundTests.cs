@@ -20,18 +20,6 @@ public sealed class SoundTests : PlayedTest
 
     private static readonly string[] Pops = [Selection + "pop 1", Selection + "pop 2", Selection + "pop 3"];
 
-    private static readonly string[] Rewards =
-        [.. new[] { "party horn", "silly", "hot pepper", "wow" }.Select(name => Waypoints + "Rewards/Animations/" + name)];
-
-    private static readonly string[] NumberWords =
-    [
-        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "thirteen",
-        "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen", "twenty",
-    ];
-
-    private static readonly string[] Praise =
-        ["alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt"];
-
     /// <summary>
     /// One event to a row. Its sound must start between From and To seconds after the cause, give or take three steps. A
     /// row of several clips is brought to its event again and again until each has been heard there once, or, where the
@@ -99,13 +87,13 @@ public sealed class SoundTests : PlayedTest
             Selection + "pop 1") { Sign = Picks },
         new("a card game won is praised", () => new Setup().Playing(Times(12, () => ColorQuestion(3))), GoToQuestion, RightMove,
             1.25, 1.25,
-            [.. Praise.Select(name => Feedback + name)]) { Sign = Picks },
+            Onlooker.PraiseClips) { Sign = Picks },
         new("a wrong card", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, WrongMove, 0, 0,
             Selection + "incorrect") { Sign = Picks },
         new("a right count says its number", () => new Setup().Playing(HowManyThings(3, 5)), GoToQuestion, RightMove,
             0, 0) { Sign = Picks, Said = t => TheRightNumber(t) },
         new("the odd one out found", () => new Setup().Playing(Times(4, () => OddOneOut(3))), GoToQuestion, RightMove,
-            0, 0, [.. new[] { "correct", "right", "youGotIt", "yep" }.Select(name => Feedback + name)]) { Sign = Picks },
+            0, 0, Onlooker.RightCardClips) { Sign = Picks },
         new("a number found", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, RightMove, 0, 0,
             Selection + "wake up", Selection + "tinkle") { Sign = Picks },
         new("a number found says its number", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, RightMove, 0, 0)
@@ -113,7 +101,7 @@ public sealed class SoundTests : PlayedTest
         new("the numbers to find pop in", () => new Setup().Playing(FindNumber(2, 1, 3)), t => t.NextGame(), _ => { }, 0.4, 0.4,
             Selection + "wake up") { Sign = Shown },
         new("a number found is celebrated", () => new Setup().Playing(Times(4, () => FindNumber(2, 1, 3))), GoToQuestion,
-            RightMove, 1.4, 1.4, Rewards) { Sign = Picks },
+            RightMove, 1.4, 1.4, Onlooker.RewardClips) { Sign = Picks },
         new("a number missed", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, WrongMove, 0, 0,
             Selection + "incorrect2") { Sign = Picks },
 
@@ -126,7 +114,7 @@ public sealed class SoundTests : PlayedTest
         new("the last thing counted, the things named", () => new Setup().Playing(CountThings(2, 2)), OneCounted, RightMove,
             2.1, 2.1) { Sign = Picks, Said = t => Asked(t, @"^How many (.+)\?$") },
         new("the things counted are celebrated", () => new Setup().Playing(Times(4, () => CountThings(1, 1))), GoToQuestion,
-            RightMove, 3.5, 3.5, Rewards) { Sign = Picks },
+            RightMove, 3.5, 3.5, Onlooker.RewardClips) { Sign = Picks },
         new("a container popped", () => new Setup().Playing(Times(9, () => PopBubble(2, 1, 2))), GoToQuestion, RightMove,
             0, 0, Selection + "pop balloon", Selection + "pop bubble", Selection + "pop cloud") { Sign = Picks },
         new("a popped container's things counted", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
@@ -134,12 +122,12 @@ public sealed class SoundTests : PlayedTest
         new("a popped container's things named", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
             2.3, 3.1) { Sign = Picks, Said = t => Asked(t, @" (?:with|has) \d+ (.+)[.?]$") },
         new("a popped container's things celebrated", () => new Setup().Playing(Times(4, () => PopBubble(2, 1, 2))),
-            GoToQuestion, RightMove, 3.3, 4.1, Rewards) { Sign = Picks },
+            GoToQuestion, RightMove, 3.3, 4.1, Onlooker.RewardClips) { Sign = Picks },
         new("a wrong container", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, WrongMove, 0, 0,
             Selection + "incorrect") { Sign = Shaken },
 
         // The drag games. The winning praise of every game, 0.7 s after its end, is timed with the road.
-        new("a puzzle piece put in", Jigsaws(12), GoToQuestion, RightMove, 0, 0, [.. Praise.Select(name => Feedback + name)])
+        new("a puzzle piece put in", Jigsaws(12), GoToQuestion, RightMove, 0, 0, Onlooker.PraiseClips)
             { Sign = Placed },
         new("a puzzle says what it shows", Jigsaws(1),
             t => t.Player.PlayUntil(() => t.Main is { CurrentMiniGame: Puzzle, currPuzzleObj: not null }), _ => { }, 0, 0.1)
@@ -168,7 +156,7 @@ public sealed class SoundTests : PlayedTest
         new("a row filled is recited", () => new Setup().Playing(FillGap(4, 4, 2, 1)), GoToQuestion, RightMove, 1.5, 1.5,
             Number(1)) { Sign = Placed },
         new("a row filled is celebrated", () => new Setup().Playing(Times(4, () => FillGap(4, 4, 2, 5))), GoToQuestion,
-            RightMove, 5.5, 5.5, Rewards) { Sign = Placed },
+            RightMove, 5.5, 5.5, Onlooker.RewardClips) { Sign = Placed },
         new("a row's numbers appear in their places and say themselves", () => new Setup().Playing(PutNumbersBack(6, 1)),
             t => t.NextGame(), _ => { }, 0, 0.1, Number(1)) { Sign = Shown },
         new("a number to build is said", () => new Setup().Playing(BuildNumber(7, 7)), t => t.NextGame(), _ => { }, 0, 0.1,
@@ -183,7 +171,7 @@ public sealed class SoundTests : PlayedTest
         new("a full basket, its things named", () => new Setup().Playing(FillBasket(2, 2)), OneCounted, RightMove, 2.7, 2.7)
             { Sign = Basket, Said = t => Asked(t, @"^Drag 2 (.+) to the basket\.$") },
         new("a full basket celebrates", () => new Setup().Playing(Times(4, () => FillBasket(1, 1))), GoToQuestion,
-            RightMove, 3.7, 3.7, Rewards) { Sign = Basket },
+            RightMove, 3.7, 3.7, Onlooker.RewardClips) { Sign = Basket },
 
         // The figure on the path: the pig celebrates in hops, and walks, lands and eats at the next waypoint.
         new("the figure celebrates a win", () => WalksOf("Truffle"), GoToQuestion, RightMove, 0.5, 1.5,
@@ -281,7 +269,7 @@ public sealed class SoundTests : PlayedTest
     private static string[] TheShape(SoundTests t) => Saying(Onlooker.NamesOf(t.Main.currPuzzleObj!
         .GetAll<SpriteRenderer>(includeInactive: true).First(picture => picture.Sprite is not null).Sprite!)[0]);
 
-    private static string Number(int number) => "Voice/Numbers/" + NumberWords[number];
+    private static string Number(int number) => "Voice/Numbers/" + Onlooker.Word(number);
 
     /// <summary>The number that a card or a piece shows in writing.</summary>
     private static int NumberOn(SceneObject item) => int.Parse(item.GetAll<Label>().Find(label => label.Text.Length > 0)?.Text

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Scene;
+using Pomi.Tests.Games;
 using Pomi.Tools.Playtest;
 using static Pomi.Scene.Games;
 
@@ -117,26 +118,23 @@ public sealed class VoiceAndMusicTests : PlayedTest
     [Fact]
     public void EachDeckIsDealtRoundAndRoundWithoutARepeat()
     {
-        const string Feedback = "Voice/Feedback/", Rewards = "Sound Effects/Waypoints/Rewards/Animations/";
         StartAtTitle();
         Action praise = () =>
         {
             Audio.PlayGoodJobFeedbackVO(0.1f);
             Game.Run(0.2f);
         };
-        (Action Deal, string Folder, string[] Clips)[] decks =
+        (Action Deal, string[] Clips)[] decks =
         [
-            (praise, Feedback,
-                ["alright", "awesome", "excellent", "good", "goodJob2", "great", "right", "terrific", "wow", "yep", "youDidIt"]),
-            (Audio.PlayCorrectCardVO, Feedback, ["correct", "right", "youGotIt", "yep"]),
-            (Audio.PlayRewardVO, Rewards, ["party horn", "silly", "hot pepper", "wow"]),
+            (praise, Onlooker.PraiseClips), (Audio.PlayCorrectCardVO, Onlooker.RightCardClips),
+            (Audio.PlayRewardVO, Onlooker.RewardClips),
         ];
 
-        foreach (var (deal, folder, clips) in decks)
+        foreach (var (deal, clips) in decks)
         {
             int size = clips.Length;
             var dealt = Enumerable.Range(0, 2 * size).Select(_ => Assert.Single(Hear(deal))).ToList();
-            Assert.Equal(clips.Select(clip => folder + clip).Order(), dealt[..size].Order());
+            Assert.Equal(clips.Order(), dealt[..size].Order());
             Assert.Equal(dealt[..size], dealt[size..]);
         }
     }
