@@ -16,6 +16,12 @@ internal static class Launcher
         NativeHeap.KeepSmall();
         var log = new ConsoleLog();
         var folder = new AssetFolder(AssetFolder.ShippedRoot, log);
+        if (folder.FindMissing() is { } missing)
+        {
+            throw new StartupException(
+                $"{missing} is missing from the game's folder. Unpack the whole folder again, and start the game from there.");
+        }
+
         var assets = new AssetStore(folder, log);
         var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(log), log);
         var font = LoadFont(folder);

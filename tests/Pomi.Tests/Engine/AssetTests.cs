@@ -83,6 +83,33 @@ public sealed class AssetTests : EngineFixture, IDisposable
         Assert.Equal("slow", TakeEvents());
     }
 
+    /// <param name="removed">What is taken from a folder whose list names its three files, one with a Windows path.</param>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("Images/hen.svg", "Images/hen.svg")]
+    [InlineData("cluck.ogg", "cluck.ogg")]
+    [InlineData("contents.txt", "contents.txt")]
+    [InlineData(".", "")]
+    public void AMissingFileOfTheFolderIsNamedFromTheGamesFolder(string removed, string? named)
+    {
+        Write("contents.txt", "cluck.ogg\nImages\\hen.svg\n\nImages/empty.svg\n");
+        if (removed == ".")
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        else if (removed != "")
+        {
+            File.Delete(Path.Combine(root, removed));
+        }
+
+        string? expected = named is null ? null : Path.Combine(Path.GetFileName(root), named).TrimEnd(Path.DirectorySeparatorChar);
+        Assert.Equal(expected, new AssetFolder(root, log).FindMissing());
+        Directory.CreateDirectory(root);
+    }
+
+    [Fact]
+    public void TheShippedFolderIsWhole() => Assert.Null(new AssetFolder(AssetFolder.ShippedRoot, log).FindMissing());
+
     private void Write(string file, string text) => File.WriteAllText(Path.Combine(root, file), text);
 
     private sealed class SlowClips(AssetFolder folder) : IAssetStore
