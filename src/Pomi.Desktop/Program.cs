@@ -1,20 +1,31 @@
 using Pomi.Desktop;
 
-WindowsShell.UseParentConsole();
+// Started from the desktop or a shortcut on Windows, the game has nowhere to write, so a failure is shown in a box
+// there. From a terminal it is a line and the exit code alone, so that nothing waits for a click.
+bool isWrittenDown = WindowsShell.UseParentConsole();
 try
 {
     return CommandLine.Run(args, Launcher.Play);
 }
-catch (BadOptionException problem)
-{
-    // Options are given only from a terminal, so the line there is enough.
-    Console.Error.WriteLine(problem.Message);
-    return 1;
-}
-catch (StartupException problem)
+catch (Exception problem) when (problem is BadOptionException or StartupException)
 {
     string reason = problem.Message.ReplaceLineEndings(" ");
     Console.Error.WriteLine(reason);
-    WindowsShell.ShowProblem(reason);
+    Tell("The game cannot start.", reason);
     return 1;
+}
+catch (Exception fault)
+{
+    // A fault of the game's own: its whole account, for whoever mends it.
+    Console.Error.WriteLine(fault);
+    Tell("The game has stopped.", fault.Message.ReplaceLineEndings(" "));
+    return 1;
+}
+
+void Tell(string what, string reason)
+{
+    if (!isWrittenDown)
+    {
+        WindowsShell.ShowProblem(what, reason);
+    }
 }
