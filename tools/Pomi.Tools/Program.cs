@@ -3,10 +3,13 @@ using Pomi.Tools.Audio;
 using Pomi.Tools.Bench;
 using Pomi.Tools.Pictures;
 using Pomi.Tools.Playtest;
+using Pomi.Tools.Publishing;
 
 var tools = new RootCommand("Makes and checks the pictures, sounds and levels of Pomi's Farm.")
 {
     PicturesCommand.Create(),
+    IconCommand.Create(),
+    ExeCommand.Create(),
     TourCommand.Create(),
     SoakCommand.Create(),
     BenchCommand.Create(),

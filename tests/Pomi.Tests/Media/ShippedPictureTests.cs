@@ -1,4 +1,5 @@
 using Pomi.Engine;
+using Pomi.Tools.Pictures;
 
 namespace Pomi.Tests.Media;
 
@@ -9,6 +10,11 @@ public sealed class ShippedPictureTests : IDisposable
     public ShippedPictureTests() => easel.World.Background = Color.Clear;
 
     public void Dispose() => easel.Dispose();
+
+    /// <summary>The icon that Windows shows of the program is the game's own, as it is drawn now, at each of its sizes.</summary>
+    [Fact]
+    public void TheProgramsIconIsDrawnFromTheGamesIcon() =>
+        Assert.Equal(IconCommand.Draw(AssetFolder.ShippedRoot), File.ReadAllBytes(IconCommand.IconFile));
 
     [Fact]
     public void EveryDrawingAndPartShowsSomething()
