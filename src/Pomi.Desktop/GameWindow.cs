@@ -83,7 +83,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void ToggleFullScreen() => SDL_SetWindowFullscreen(window, !Is(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
 
     /// <summary>The first frame does not wait for it: it is set by a later <see cref="Tidy"/>.</summary>
-    public void SetIconWhenLoaded(Task<SKBitmap?> icon) => pendingIcon = icon;
+    public void SetIconWhenLoaded(Task<SKBitmap?>? icon) => pendingIcon = icon;
 
     /// <summary>Chores that want doing about once a second.</summary>
     public void Tidy()

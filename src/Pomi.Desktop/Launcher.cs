@@ -30,7 +30,8 @@ internal static class Launcher
         // Opening the window and building the scene each take much of the first second, so they go side by side.
         var expected = new Camera(settings.WindowSize.Aspect);
         var building = Task.Run(() => Build(host, expected, settings));
-        var icon = assets.LoadIcon(Icon, 128);
+        // On Windows the window takes the program's own icon, which is drawn for each size that it is shown at.
+        var icon = OperatingSystem.IsWindows() ? null : assets.LoadIcon(Icon, 128);
         using var window = new GameWindow(settings.WindowSize);
         var world = building.GetAwaiter().GetResult();
 
