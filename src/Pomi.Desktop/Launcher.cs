@@ -18,8 +18,8 @@ internal static class Launcher
         var folder = new AssetFolder(AssetFolder.ShippedRoot, log);
         if (folder.FindMissing() is { } missing)
         {
-            throw new StartupException(
-                $"{missing} is missing from the game's folder. Unpack the whole folder again, and start the game from there.");
+            throw new StartupException($"The game's folder is incomplete: it has no {missing}. "
+                + "Unpack the whole folder again, and start the game from there.");
         }
 
         var assets = new AssetStore(folder, log);
