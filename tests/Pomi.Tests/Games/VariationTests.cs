@@ -589,9 +589,9 @@ public sealed class VariationTests
             Assert.All(screen.balloonObjs, balloon => Assert.Contains(balloon.direction, new[] { -1, 1 }));
             return $"{screen.balloonObjs[0].direction}";
         }),
-        ["the things to count take turns"] = () => InTurns(Dealt(CountThings(from: 2, upTo: 9), table =>
+        ["the things to count take turns"] = () => EachOnceThenAgain(Dealt(CountThings(from: 2, upTo: 9), table =>
             Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value), ThingsToCount),
-        ["the fruit for the basket takes turns"] = () => InTurns(Dealt(FillBasket(from: 2, upTo: 2), table =>
+        ["the fruit for the basket takes turns"] = () => EachOnceThenAgain(Dealt(FillBasket(from: 2, upTo: 2), table =>
             Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value), BasketFruit),
         ["the wording of a question on containers"] = () => Dealt(PopBubble(bubbles: 3, from: 1, upTo: 10), table =>
         {
@@ -624,8 +624,8 @@ public sealed class VariationTests
                 Assert.True(asked.Success, $"\"{table.Game.Question}\" names no container that the farm has");
                 return $"{asked.Groups[1].Value} of {asked.Groups[2].Value}";
             }).ToList();
-            InTurns(dealt.Select(deal => deal.Split(" of ")[0]), "balloon", "bubble", "cloud");
-            InTurns(dealt.Select(deal => deal.Split(" of ")[1]), "heart", "star", "block");
+            EachOnceThenAgain(dealt.Select(deal => deal.Split(" of ")[0]), "balloon", "bubble", "cloud");
+            EachOnceThenAgain(dealt.Select(deal => deal.Split(" of ")[1]), "heart", "star", "block");
             return dealt;
         },
         ["the wording of a puzzle"] = () => WordedBySlot(() => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
@@ -685,7 +685,7 @@ public sealed class VariationTests
             });
             return blocks.Where(colours => colours != "").SelectMany(colours => colours.Split(' '));
         },
-        ["the shape puzzles take turns"] = () => InTurns(Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
+        ["the shape puzzles take turns"] = () => EachOnceThenAgain(Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
             table.Main.currPuzzleObj!.Parent!.Name), "circle", "square", "triangle", "rectangle", "heart", "diamond", "oval"),
         ["the small sums take turns"] = () =>
         {
@@ -694,7 +694,7 @@ public sealed class VariationTests
             var sums = Dealt(game, table => $"{Added(table).First} + {Added(table).Second}").ToList();
             string[] allowed = ["1 + 3", "1 + 4", "2 + 2", "2 + 3", "3 + 1", "3 + 2", "4 + 1"];
             Assert.All(sums, sum => Assert.Contains(sum, allowed));
-            return InTurns(sums, [.. sums[..4].Distinct()]);
+            return EachOnceThenAgain(sums, [.. sums[..4].Distinct()]);
         },
         ["the numbers added"] = () =>
         {
@@ -1002,7 +1002,7 @@ public sealed class VariationTests
         [.. table.Main.gameCards.Select(card => card.Object.Get<InteractiveItem>())];
 
     /// <summary>A table walked row by row: every row once, in some order, and then that order again and again.</summary>
-    private static List<string> InTurns(IEnumerable<string> outcomes, params string[] rows)
+    private static List<string> EachOnceThenAgain(IEnumerable<string> outcomes, params string[] rows)
     {
         var seen = outcomes.ToList();
         Assert.Equal(rows.Order(), seen[..rows.Length].Order());
