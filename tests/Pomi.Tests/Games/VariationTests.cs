@@ -1040,9 +1040,7 @@ public sealed class VariationTests
         new Onlooker(table.Game).Check(table.Player.Moves());
         if (halves is [])
         {
-            var parts = table.Game.World.Find<AudioManager>().questionVoTiming;
-            string clip = HeadlessGame.ClipName(parts.MinBy(part => part.timeToPlayDelay)!.questionVO!.Address);
-            return clip["Voice/Instructions/".Length..];
+            return Voice(table)[0][Asking.Length..];
         }
 
         return Assert.Single(halves, half => Regex.IsMatch(table.Game.Question, $@"\b{half}\b"));
