@@ -107,8 +107,32 @@ public sealed class AssetTests : EngineFixture, IDisposable
         Directory.CreateDirectory(root);
     }
 
+    /// <summary>The list by which the game checks its folder names each file of the project's assets.</summary>
     [Fact]
-    public void TheShippedFolderIsWhole() => Assert.Null(new AssetFolder(AssetFolder.ShippedRoot, log).FindMissing());
+    public void TheShippedFolderIsWhole()
+    {
+        string source = Path.Combine(ProjectRoot(), "assets");
+        var files = Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(source, file).Replace('\\', '/')).Order(StringComparer.Ordinal);
+        var listed = File.ReadLines(Path.Combine(AssetFolder.ShippedRoot, "contents.txt"))
+            .Where(line => line.Length > 0).Select(line => line.Replace('\\', '/')).Order(StringComparer.Ordinal);
+
+        Assert.Equal(files, listed);
+        Assert.Null(new AssetFolder(AssetFolder.ShippedRoot, log).FindMissing());
+    }
+
+    /// <summary>The folder that holds the solution, above the one that the tests run in.</summary>
+    private static string ProjectRoot()
+    {
+        string folder = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(folder, "Pomi.slnx")))
+        {
+            folder = Path.GetDirectoryName(folder)
+                ?? throw new DirectoryNotFoundException("The tests run in a checkout.");
+        }
+
+        return folder;
+    }
 
     private void Write(string file, string text) => File.WriteAllText(Path.Combine(root, file), text);
 
