@@ -23,22 +23,19 @@ internal static class Launcher
         }
 
         var assets = new AssetStore(folder, log);
-        var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(log), log);
         var font = LoadFont(folder);
-        var host = new Host(assets, font, saves, new SystemLinks(folder), log) { DeviceModel = settings.DeviceModel };
 
         // Opening the window and building the scene each take much of the first second, so they go side by side.
-        var expected = new Camera(settings.WindowSize.Aspect);
-        var building = Task.Run(() => Build(host, expected, settings));
+        var building = StartBuilding(settings, assets, font, new SystemLinks(folder), log);
         // On Windows the window takes the program's own icon, which is drawn for each size that it is shown at.
         var icon = OperatingSystem.IsWindows() ? null : assets.LoadIcon(Icon, 128);
         using var window = new GameWindow(settings.WindowSize);
         var world = building.GetAwaiter().GetResult();
 
         var camera = window.Show();
-        if (MathF.Abs(camera.Aspect - expected.Aspect) > 0.01f || camera.SafeInset > 0)
+        if (MathF.Abs(camera.Aspect - world.Camera.Aspect) > 0.01f || camera.SafeInset > 0)
         {
-            world = Build(host, camera, settings);
+            world = Build(world.Host, camera, settings);
         }
 
         window.SetIconWhenLoaded(icon);
@@ -55,6 +52,20 @@ internal static class Launcher
             signal.Cancel = true;
             loop.Stop();
         }
+    }
+
+    /// <summary>
+    /// Builds the farm that the settings ask for in the background: on a host that keeps progress in their data folder,
+    /// or else in the user's, and seen through a camera of the window's size until the window tells its own.
+    /// </summary>
+    /// <returns>It fails with a <see cref="StartupException"/> when the settings ask for what the farm lacks.</returns>
+    internal static Task<World> StartBuilding(
+        Settings settings, IAssetStore assets, ITextMetrics text, ILinks links, ILog log)
+    {
+        var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(log), log);
+        var host = new Host(assets, text, saves, links, log) { DeviceModel = settings.DeviceModel };
+        var camera = new Camera(settings.WindowSize.Aspect);
+        return Task.Run(() => Build(host, camera, settings));
     }
 
     private static World Build(Host host, Camera camera, Settings settings)
