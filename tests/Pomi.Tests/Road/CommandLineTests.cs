@@ -55,7 +55,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(isOnAppleTV, game.World.Find<SaveLoadManager>().mainSavedData.isMusicToggleOn);
     }
 
-    /// <param name="level">Where play leads, counted from 0.</param>
+    /// <summary>The options count from 1; where play leads is given here from 0.</summary>
     [Theory]
     [InlineData("--level 2 --game 3", 1, 2)]
     [InlineData("--level 12", 11, 0)]
@@ -79,6 +79,7 @@ public sealed class CommandLineTests : IDisposable
         first.WaitFor(ScreenState.Select);
         int awake = AwakeIn(first);
 
+        // The strip steps on to the next animal, which is asleep, and a tap wakes it.
         first.Tap(new Vector2(6, 0));
         first.Run(1.5f);
         first.Tap(Vector2.Zero);
