@@ -26,6 +26,34 @@ public sealed class BalloonTests : PlayedTest
         AssertTimetable((1, "strip", () => Refs.selectScreenObj.IsActive));
     }
 
+    /// <summary>Each showing draws its number anew: over enough of them every number from ten to nineteen comes.</summary>
+    [Fact]
+    public void EveryNumberOfBalloonsFromTenToNineteenIsDrawnAndNineteenAreCountedToTheLast()
+    {
+        StartAtReward(Device.Phone);
+        HashSet<int> drawn = [Balloons.Count];
+        for (int showing = 0; showing < 150 && (drawn.Count < 10 || Balloons.Count != 19); showing++)
+        {
+            Refs.goodJobObj.SetActive(false);
+            Refs.goodJobObj.SetActive(true);
+            Game.Step();
+            drawn.Add(Balloons.Count);
+        }
+
+        Assert.Equal(Numbers.Between(10, 19), drawn.Order());
+        Assert.Equal(19, Balloons.Count);
+
+        Game.Sounds.Clear();
+        Player.PlayUntil(() => Balloons.TrueForAll(balloon => balloon.balloonPopped));
+
+        string[] words =
+        [
+            "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve", "thirteen",
+            "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen",
+        ];
+        Assert.Equal(words.Select(word => "Voice/Numbers/" + word), Counted);
+    }
+
     [Fact]
     public void BalloonsLeftAloneFloatAwayAndTheLevelStillCounts()
     {
