@@ -111,8 +111,8 @@ public sealed class GrownUpTests : PlayedTest
     }
 
     /// <summary>
-    /// Each opening draws three digits, and writes them as the words that a grown-up reads, in capitals. Digits may come
-    /// twice, one after the other and with a zero, and such a code is typed as it reads.
+    /// Each opening draws three digits, and writes them as the words that a grown-up reads, in capitals. A digit may
+    /// come twice, one after the other and with a zero, and such a code is typed as it reads.
     /// </summary>
     [Fact]
     public void EveryDigitOfTheCodeIsWrittenAsItsWordAndARepeatedOneIsTypedTwice()
@@ -141,7 +141,8 @@ public sealed class GrownUpTests : PlayedTest
         Player.EnterCode(code);
         WaitFor(ScreenState.ForParents);
 
-        static bool IsTwiceInARowWithAZero(string code) => code.Contains('0') && (code[0] == code[1] || code[1] == code[2]);
+        static bool IsTwiceInARowWithAZero(string code) =>
+            code.Contains('0') && (code[0] == code[1] || code[1] == code[2]);
     }
 
     [Fact]
