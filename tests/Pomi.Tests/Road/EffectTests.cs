@@ -16,8 +16,17 @@ public sealed class EffectTests : PlayedTest
     {
         Start();
         var effects = Game.World.Root["Particles"];
-        string[] ids = [.. typeof(ParticleIds).GetFields().Select(field => (string)field.GetRawConstantValue()!)];
-        Assert.Equal(31, ids.Distinct().Count());
+        string[] ids =
+        [
+            "star particles", "confetti particles", "wind leaf particles", "wind pine cone particles",
+            "wind cloud particles", "wind line particles", "bubble particles", "pop cloud particles",
+            "juice particles", "juice small particles", "pepper smoke particles", "item dust particles",
+            "item dust particles chip", "owl dust particles", "gallop dust particles", "narrow dust particles",
+            "very narrow dust particles", "leaves hop particles", "flower particles", "puddle hop particles",
+            "mud splash less particles", "puddle splash particles", "lilypad splash particles",
+            "food splash particles", "egg shell particles", "sheep wool particles", "hover dust particles",
+            "nest particles", "leaves hop large particles", "leaves hop large particles ostrel", "wet hop particles",
+        ];
 
         Array.ForEach([.. ids, "", "no such effect"], id => Game.World.Find<ParticlesManager>().AddParticle(id, Place));
         Assert.Equal(ids, effects.Children.Select(effect => effect.Name));

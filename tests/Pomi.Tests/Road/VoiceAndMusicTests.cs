@@ -114,29 +114,39 @@ public sealed class VoiceAndMusicTests : PlayedTest
         Assert.Single(Game.Sounds, sound => sound.Clip.StartsWith("Voice/Instructions/"));
     }
 
-    /// <summary>Each round holds the whole deck, once, in the order of the round before.</summary>
+    /// <summary>
+    /// Each round holds the whole deck, once, in the order of the round before. The decks are shuffled, so another
+    /// seed deals them in another order.
+    /// </summary>
     [Fact]
     public void EachDeckIsDealtRoundAndRoundWithoutARepeat()
     {
-        StartAtTitle();
-        Action praise = () =>
-        {
-            Audio.PlayGoodJobFeedbackVO(0.1f);
-            Game.Run(0.2f);
-        };
-        (Action Deal, string[] Clips)[] decks =
+        (Action<AudioManager> Deal, string[] Clips)[] decks =
         [
-            (praise, Onlooker.PraiseClips), (Audio.PlayCorrectCardVO, Onlooker.RightCardClips),
-            (Audio.PlayRewardVO, Onlooker.RewardClips),
+            (audio => audio.PlayGoodJobFeedbackVO(0.1f), Onlooker.PraiseClips),
+            (audio => audio.PlayCorrectCardVO(), Onlooker.RightCardClips),
+            (audio => audio.PlayRewardVO(), Onlooker.RewardClips),
         ];
+        List<string>[] firstRounds = [.. decks.Select(_ => new List<string>())];
 
-        foreach (var (deal, clips) in decks)
+        foreach (int seed in Numbers.Between(1, 3))
         {
-            int size = clips.Length;
-            var dealt = Enumerable.Range(0, 2 * size).Select(_ => Assert.Single(Hear(deal))).ToList();
-            Assert.Equal(clips.Order(), dealt[..size].Order());
-            Assert.Equal(dealt[..size], dealt[size..]);
+            StartAtTitle(new Setup { Seed = seed });
+            foreach (var (i, (deal, clips)) in decks.Index())
+            {
+                int size = clips.Length;
+                var dealt = Enumerable.Range(0, 2 * size).Select(_ => Assert.Single(Hear(() =>
+                {
+                    deal(Audio);
+                    Game.Run(0.2f);
+                }))).ToList();
+                Assert.Equal(clips.Order(), dealt[..size].Order());
+                Assert.Equal(dealt[..size], dealt[size..]);
+                firstRounds[i].Add(string.Join(' ', dealt[..size]));
+            }
         }
+
+        Assert.All(firstRounds, rounds => Assert.True(rounds.Distinct().Count() > 1, rounds[0]));
     }
 
     [Theory]

@@ -29,11 +29,20 @@ public sealed class WholeGameTests : PlayedTest
             }
         };
 
+        // In the strip's order, each with ten to fourteen games.
+        string[] animals =
+        [
+            "Clover", "Dabble", "Truffle", "Tibbet", "Hazel", "Brumble", "Puddle", "Biscuit", "Mitten", "Nutmeg",
+            "Comet", "Sage",
+        ];
         foreach (var (i, level) in Levels.All().Index())
         {
+            Player.GoToQuestion();
+            Assert.Equal((i, animals[i]), (Main.currentLevel, Main.currCharGameIcon!.Name));
             Player.PlayToReward();
-            Assert.Equal(i, Main.currentLevel);
-            Assert.Equal(level.Games.Count(), Game.World.Find<StatTrackerScript>().levelStatsList[i].gameStatsList.Count);
+            int played = Game.World.Find<StatTrackerScript>().levelStatsList[i].gameStatsList.Count;
+            Assert.Equal(level.Games.Count(), played);
+            Assert.InRange(played, 10, 14);
         }
 
         GoToStrip();

@@ -26,6 +26,62 @@ public sealed class BalloonTests : PlayedTest
         AssertTimetable((1, "strip", () => Refs.selectScreenObj.IsActive));
     }
 
+    /// <summary>Each showing draws anew: over enough of them, every number from ten to nineteen comes.</summary>
+    [Fact]
+    public void EveryNumberOfBalloonsFromTenToNineteenIsDrawnAndNineteenAreCountedToTheLast()
+    {
+        StartAtReward(Device.Phone);
+        HashSet<int> drawn = [Balloons.Count];
+        for (int showing = 0; showing < 150 && (drawn.Count < 10 || Balloons.Count != 19); showing++)
+        {
+            Refs.goodJobObj.SetActive(false);
+            Refs.goodJobObj.SetActive(true);
+            Game.Step();
+            drawn.Add(Balloons.Count);
+        }
+
+        Assert.Equal(Numbers.Between(10, 19), drawn.Order());
+        Assert.Equal(19, Balloons.Count);
+
+        Game.Sounds.Clear();
+        Player.PlayUntil(() => Balloons.TrueForAll(balloon => balloon.balloonPopped));
+
+        string[] words =
+        [
+            "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve",
+            "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen",
+        ];
+        Assert.Equal(words.Select(word => "Voice/Numbers/" + word), Counted);
+    }
+
+    /// <summary>The smaller a balloon, the more it divides the shared speeds by: the bigger ones rise faster.</summary>
+    [Fact]
+    public void EachBalloonIsOfOneOfThreeSizesWithItsOwnSpeeds()
+    {
+        (float Scale, float SpeedX, float SpeedY)[] sizes =
+            [(0.5f, 1.6f, 1.8f), (1 / 1.8f, 1.3f, 1.5f), (1 / 1.7f, 1.1f, 1.3f)];
+        StartAtReward(Device.Phone);
+        float template = Refs.goodJobObj["Balloon"].Scale.Y;
+        HashSet<int> seen = [];
+        for (int showing = 0; showing < 3; showing++)
+        {
+            Assert.All(Balloons, balloon =>
+            {
+                int size = Array.FindIndex(sizes, size =>
+                    MathF.Abs(balloon.Object.Scale.Y - template * size.Scale) < 0.001f
+                    && (balloon.balloonSpeedX, balloon.balloonSpeedY) == (size.SpeedX, size.SpeedY));
+                var (scale, x, y) = (balloon.Object.Scale.Y / template, balloon.balloonSpeedX, balloon.balloonSpeedY);
+                Assert.True(size >= 0, $"{scale:0.000}, {x}, {y}");
+                seen.Add(size);
+            });
+            Refs.goodJobObj.SetActive(false);
+            Refs.goodJobObj.SetActive(true);
+            Game.Step();
+        }
+
+        Assert.Equal([0, 1, 2], seen.Order());
+    }
+
     [Fact]
     public void BalloonsLeftAloneFloatAwayAndTheLevelStillCounts()
     {

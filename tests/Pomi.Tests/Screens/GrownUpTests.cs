@@ -110,24 +110,39 @@ public sealed class GrownUpTests : PlayedTest
         Assert.Equal(screenAfterTap, Hub.currScreenState);
     }
 
-    /// <summary>Each opening draws three digits, and writes them as the words that a grown-up reads, in capitals.</summary>
+    /// <summary>
+    /// Each opening draws three digits, and writes them as the words that a grown-up reads, in capitals. A digit may
+    /// come twice, one after the other and with a zero, and such a code is typed as it reads.
+    /// </summary>
     [Fact]
-    public void EveryDigitOfTheCodeIsWrittenAsItsWord()
+    public void EveryDigitOfTheCodeIsWrittenAsItsWordAndARepeatedOneIsTypedTwice()
     {
         StartAtTitle(Phone);
         HashSet<char> seen = [];
-        for (int opening = 0; opening < 40 && seen.Count < 10; opening++)
+        string code = "";
+        for (int opening = 0; opening < 200; opening++)
         {
             OpenGate(ScreenState.ForParents);
-            string code = Player.ReadCode();
+            code = Player.ReadCode();
             string[] written = [.. Numbers.Between(1, 3).Select(place => Panel[$"Word Num {place}"].Get<Label>().Text)];
             Assert.Equal(code.Select(digit => Onlooker.Word(digit - '0').ToUpperInvariant()), written);
             seen.UnionWith(code);
+            if (seen.Count == 10 && IsTwiceInARowWithAZero(code))
+            {
+                break;
+            }
+
             Player.Tap(Panel["Exit"]);
             Game.Run(1);
         }
 
         Assert.Equal(10, seen.Count);
+        Assert.True(IsTwiceInARowWithAZero(code), code);
+        Player.EnterCode(code);
+        WaitFor(ScreenState.ForParents);
+
+        static bool IsTwiceInARowWithAZero(string code) =>
+            code.Contains('0') && (code[0] == code[1] || code[1] == code[2]);
     }
 
     [Fact]
