@@ -215,6 +215,7 @@ public sealed class CardGameTests
         var table = new Table(Add(cards: 4, upTo: 5));
         table.Settle();
         float[] spots = [.. table.Main.Cards.Select(card => card.Object.X).Order()];
+        Assert.Equal(4, spots.Length);
         for (int i = 0; i < wrongs; i++)
         {
             var wrong = table.Player.WrongMove()!.Item;
@@ -327,14 +328,14 @@ public sealed class CardGameTests
     }
 
     [Theory]
-    [InlineData("MatchingColors, named", Device.Phone, "Touch the ", "Now touch the ")]
-    [InlineData("MatchingNumbers, named", Device.FireTV, "Pick the ", "Now pick the ")]
-    [InlineData("memory, named", Device.Phone, "Find the ", "Now find the ")]
-    public void EverySetIsNamedInItsTurnAndThoseAfterTheFirstWithNow(string variant, Device device, string first, string next)
+    [InlineData("MatchingColors, named", Device.Phone, 2, "Touch the ", "Now touch the ")]
+    [InlineData("MatchingNumbers, named", Device.FireTV, 2, "Pick the ", "Now pick the ")]
+    [InlineData("memory, named", Device.Phone, 3, "Find the ", "Now find the ")]
+    public void EverySetIsNamedInItsTurnAndThoseAfterTheFirstWithNow(
+        string variant, Device device, int sets, string first, string next)
     {
         var table = new Table(device, Variants.Make(variant));
         table.Settle();
-        int sets = table.Main.gameCards.Count / 2;
         List<string> asked = [];
         table.Win(() =>
         {
