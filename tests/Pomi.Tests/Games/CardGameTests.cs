@@ -262,7 +262,8 @@ public sealed class CardGameTests
         var table = new Table(CountInOrder(cards: 4, start: 2, colored));
         table.Settle();
         table.Game.Run(1);
-        var first = table.Player.RightMove()!.Item;
+        var first = table.Main.Cards
+            .Single(card => (colored ? card.cardImage.Sprite!.Name : card.cardText.Text) == "2").Object;
         var fingertip = table.Hand.Position + new Vector2(-0.5f, 1);
         Assert.True(table.Hand.IsActive && first.Get<BoxCollider>().Contains(fingertip));
 
