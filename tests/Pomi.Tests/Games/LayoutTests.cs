@@ -24,8 +24,9 @@ public sealed class LayoutTests
     [Fact]
     public void EveryGameOfTheLevelsAsksATrueQuestionAndFits()
     {
-        var table = new Table([.. Levels.All().SelectMany(level => level.Games)]);
-        for (int slot = 1; slot <= table.Main.listOfGames.Count; slot++)
+        MiniGame[] games = [.. Levels.All().SelectMany(level => level.Games)];
+        var table = new Table(games);
+        for (int slot = 1; slot <= games.Length; slot++)
         {
             table.Deal(slot);
             AssertFits(table);
