@@ -214,7 +214,8 @@ public sealed class CardGameTests
     {
         var table = new Table(Add(cards: 4, upTo: 5));
         table.Settle();
-        float[] spots = [.. table.Main.Cards.Select(card => card.Object.X).Order()];
+        var row = table.Main.Cards.OrderBy(card => card.Object.X).ToList();
+        float[] spots = [.. row.Select(card => card.Object.X)];
         Assert.Equal(4, spots.Length);
         for (int i = 0; i < wrongs; i++)
         {
@@ -225,12 +226,12 @@ public sealed class CardGameTests
             Assert.InRange(wrong.Y, -20, -7);
         }
 
-        // As many cards as are left stand a spot apart, as they would have been dealt.
+        // As many cards as are left stand a spot apart, as they would have been dealt, and in the order they stood.
         float spacing = spots[1] - spots[0];
         var left = Enumerable.Range(0, spots.Length - wrongs).Select(i => (i - (spots.Length - wrongs - 1) / 2f) * spacing);
         Assert.Equal(
             left,
-            table.Main.Cards.Where(card => card.CanBePicked).Select(card => card.Object.X).Order(),
+            row.Where(card => card.CanBePicked).Select(card => card.Object.X),
             (a, b) => MathF.Abs(a - b) < 0.01f);
     }
 
