@@ -214,7 +214,9 @@ public sealed class CardGameTests
     {
         var table = new Table(Add(cards: 4, upTo: 5));
         table.Settle();
-        float[] spots = [.. table.Main.Cards.Select(card => card.Object.X).Order()];
+        var row = table.Main.Cards.OrderBy(card => card.Object.X).ToList();
+        float[] spots = [.. row.Select(card => card.Object.X)];
+        Assert.Equal(4, spots.Length);
         for (int i = 0; i < wrongs; i++)
         {
             var wrong = table.Player.WrongMove()!.Item;
@@ -224,12 +226,12 @@ public sealed class CardGameTests
             Assert.InRange(wrong.Y, -20, -7);
         }
 
-        // As many cards as are left stand a spot apart, as they would have been dealt.
+        // As many cards as are left stand a spot apart, as they would have been dealt, and in the order they stood.
         float spacing = spots[1] - spots[0];
         var left = Enumerable.Range(0, spots.Length - wrongs).Select(i => (i - (spots.Length - wrongs - 1) / 2f) * spacing);
         Assert.Equal(
             left,
-            table.Main.Cards.Where(card => card.CanBePicked).Select(card => card.Object.X).Order(),
+            row.Where(card => card.CanBePicked).Select(card => card.Object.X),
             (a, b) => MathF.Abs(a - b) < 0.01f);
     }
 
@@ -261,7 +263,8 @@ public sealed class CardGameTests
         var table = new Table(CountInOrder(cards: 4, start: 2, colored));
         table.Settle();
         table.Game.Run(1);
-        var first = table.Player.RightMove()!.Item;
+        var first = table.Main.Cards
+            .Single(card => (colored ? card.cardImage.Sprite!.Name : card.cardText.Text) == "2").Object;
         var fingertip = table.Hand.Position + new Vector2(-0.5f, 1);
         Assert.True(table.Hand.IsActive && first.Get<BoxCollider>().Contains(fingertip));
 
@@ -327,14 +330,14 @@ public sealed class CardGameTests
     }
 
     [Theory]
-    [InlineData("MatchingColors, named", Device.Phone, "Touch the ", "Now touch the ")]
-    [InlineData("MatchingNumbers, named", Device.FireTV, "Pick the ", "Now pick the ")]
-    [InlineData("memory, named", Device.Phone, "Find the ", "Now find the ")]
-    public void EverySetIsNamedInItsTurnAndThoseAfterTheFirstWithNow(string variant, Device device, string first, string next)
+    [InlineData("MatchingColors, named", Device.Phone, 2, "Touch the ", "Now touch the ")]
+    [InlineData("MatchingNumbers, named", Device.FireTV, 2, "Pick the ", "Now pick the ")]
+    [InlineData("memory, named", Device.Phone, 3, "Find the ", "Now find the ")]
+    public void EverySetIsNamedInItsTurnAndThoseAfterTheFirstWithNow(
+        string variant, Device device, int sets, string first, string next)
     {
         var table = new Table(device, Variants.Make(variant));
         table.Settle();
-        int sets = table.Main.gameCards.Count / 2;
         List<string> asked = [];
         table.Win(() =>
         {

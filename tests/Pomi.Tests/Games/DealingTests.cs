@@ -12,8 +12,9 @@ public sealed class DealingTests
     {
         var table = new Table(Variants.Make(variant), Variants.Make(variant));
 
-        // A game with an intro takes some twenty times as long to come to its question.
-        for (int deal = 0; deal < (table.Main.CurrentMiniGame is SlotGame ? 6 : 60); deal++)
+        // A game with an intro takes some twenty times as long to come to its question; sixteen deals still leave the
+        // gap at every place of a row.
+        for (int deal = 0; deal < (table.Main.CurrentMiniGame is SlotGame ? 16 : 60); deal++)
         {
             table.Deal(slot: 1 + deal % 2);
             table.Game.RunUntil(() => table.Main.IsPlayOver || (table.Game.Hub.buttonsActive && table.Player.Moves().Any()));

@@ -37,9 +37,16 @@ public sealed class DragGameTests
         double start = table.Game.World.Time;
         table.Settle();
 
+        // Four numbers in a row from one of 1 to 5, said as the slots stand from the left.
+        var heard = table.HeardSince(start);
+        int known = gap == 1 ? 1 : 0;
+        int first = Array.IndexOf(Onlooker.NumberWords, heard[known]) - known;
+        Assert.InRange(first, 1, 5);
+        var numbers = Enumerable.Range(first, 4).ToList();
+        var said = numbers.Select((number, i) => i == gap - 1 ? "Uh oh!" : Onlooker.Word(number));
+        Assert.Equal([.. said, question], heard);
         var row = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(slot => slot.Get<SlotItemInfo>());
-        var said = row.Select((slot, i) => i == gap - 1 ? "Uh oh!" : Onlooker.Word(int.Parse(slot.slotAnswer)));
-        Assert.Equal([.. said, question], table.HeardSince(start));
+        Assert.Equal(numbers.Select(number => $"{number}"), row.Select(slot => slot.slotAnswer));
     }
 
     [Theory]

@@ -14,7 +14,10 @@ public sealed class LayoutTests
     public void EveryVariantFitsTheNarrowestScreen(string variant)
     {
         var table = new Table(Variants.Make(variant));
-        for (int deal = 0; deal < (variant.Contains("any") ? 40 : 4); deal++)
+
+        // A bar game draws how much its bar shows, and a variant of any size draws its table, at every deal.
+        int deals = variant.Contains("any") || table.Main.CurrentMiniGame is GrayBarGame ? 40 : 4;
+        for (int deal = 0; deal < deals; deal++)
         {
             table.Deal();
             AssertFits(table);
@@ -24,8 +27,9 @@ public sealed class LayoutTests
     [Fact]
     public void EveryGameOfTheLevelsAsksATrueQuestionAndFits()
     {
-        var table = new Table([.. Levels.All().SelectMany(level => level.Games)]);
-        for (int slot = 1; slot <= table.Main.listOfGames.Count; slot++)
+        MiniGame[] games = [.. Levels.All().SelectMany(level => level.Games)];
+        var table = new Table(games);
+        for (int slot = 1; slot <= games.Length; slot++)
         {
             table.Deal(slot);
             AssertFits(table);
