@@ -9,8 +9,9 @@ using static Pomi.Tests.Road.CourseTests.Teaching;
 namespace Pomi.Tests.Road;
 
 /// <summary>
-/// Each level keeps to what its name and its intro say it teaches. The expectations are written here, one row a level,
-/// from those words and the levels' table; the level is then played, and every question is read as the child meets it.
+/// Each level teaches all that its name, its intro and the games it is said to hold promise, and nothing beyond what
+/// fits those words. The expectations are written here, one row a level, from those words; the level is then played
+/// over several sittings, and every question is read as the child meets it.
 /// </summary>
 public sealed partial class CourseTests : PlayedTest
 {
@@ -131,98 +132,60 @@ public sealed partial class CourseTests : PlayedTest
     {
         // "Colors"; "Clover the cow loves colors!": pick the colour, solid, in things and several at once, colour
         // puzzles, match colours.
-        {
-            "Clover", ByColor | Items | SeveralAnswers | Jigsaw | Pairing,
-            Matches, (0, -1, false), -1
-        },
+        { "Clover", ByColor | Items | SeveralAnswers | Jigsaw | Pairing, Matches, (0, -1, false), -1 },
 
         // "Shapes"; "Dabble the duck loves shapes!": pick the shape, solid, in things and several at once, shape
         // puzzles, shapes into their outlines, match shapes.
-        {
-            "Dabble",
-            ByShape | Items | SeveralAnswers | Jigsaw | Slots | Pairing,
-            Matches, (0, -1, false), -1
-        },
+        { "Dabble", ByShape | Items | SeveralAnswers | Jigsaw | Slots | Pairing, Matches, (0, -1, false), -1 },
 
         // "Numbers 1 to 3"; "Let's count to three!": touch the number, taught and then chosen, touch counting, number
         // puzzles.
-        {
-            "Truffle", Number | Teach | FindNumber | TouchCounting | Jigsaw,
-            Counts, (1, 3, true), 3
-        },
+        { "Truffle", Number | Teach | FindNumber | TouchCounting | Jigsaw, Counts, (1, 3, true), 3 },
 
         // "Big, Small and Different"; "Big or small?": the bigger and the smaller of drawings, which one is different,
         // farm puzzles.
-        {
-            "Tibbet",
-            Sizes | Bigger | Smaller | Different | Farm | Jigsaw,
-            0, (0, -1, false), -1
-        },
+        { "Tibbet", Sizes | Bigger | Smaller | Different | Farm | Jigsaw, 0, (0, -1, false), -1 },
 
         // "Counting to 5"; "Let's count to five!": touch the number, the basket, how many on the bar, bubble counting.
-        {
-            "Hazel", Number | FindNumber | IntoBasket | OnBar | Bubble,
-            Counts, (1, 5, true), 5
-        },
+        { "Hazel", Number | FindNumber | IntoBasket | OnBar | Bubble, Counts, (1, 5, true), 5 },
 
         // "Matching and Memory"; "Brumble the sheep loves to match!", "Can you find the pairs?": match coloured and
         // shaped things, named sets, sets of three, face down, which one is different. A farm puzzle may stand between
         // them.
         {
-            "Brumble",
-            Pairing | ByColor | ByShape | Items | Named | SetsOfThree |
-            FaceDown | Different,
-            Farm | Jigsaw, (0, -1, false), -1
+            "Brumble", Pairing | ByColor | ByShape | Items | Named | SetsOfThree | FaceDown | Different, Farm | Jigsaw,
+            (0, -1, false), -1
         },
 
         // "Numbers to 10"; "Let's count to ten!": touch the number, two asked, touch and bubble counting, the basket,
         // match numbers, number puzzles.
         {
-            "Puddle",
-            Number | FindNumber | Twice | TouchCounting | Bubble | IntoBasket |
-            Pairing | Jigsaw,
-            Counts, (1, 10, true), 10
+            "Puddle", Number | FindNumber | Twice | TouchCounting | Bubble | IntoBasket | Pairing | Jigsaw, Counts,
+            (1, 10, true), 10
         },
 
         // "Numbers in Order"; "What comes next?": touch the numbers in order, put them back, what comes next, what is
-        // missing, which comes first and which last, counting in ones to ten.
-        {
-            "Biscuit",
-            Number | InOrder | PutBack | Next | Missing | First |
-            Last,
-            0, (1, 10, false), 10
-        },
+        // missing, which comes first and which last, within ten and in ones.
+        { "Biscuit", Number | InOrder | PutBack | Next | Missing | First | Last, 0, (1, 10, false), 10 },
 
         // "More and Less"; "More or less?": the most and the least, the bigger and the smaller number, how many are of
         // a colour or a shape, where the second question may find none.
         {
-            "Mitten",
-            Number | Most | Least | Bigger | Smaller | HowManyAre |
-            ByColor | ByShape,
-            0, (0, 10, false), 10
+            "Mitten", Number | Most | Least | Bigger | Smaller | HowManyAre | ByColor | ByShape, 0, (0, 10, false), 10
         },
 
         // "Adding"; "Nutmeg the goat wants more!", "Let's add it up!": how many more, sums with dots, sums to 5, the
         // basket. A sum may have its blank anywhere.
-        {
-            "Nutmeg", Number | CountOn | Sums | Dots | IntoBasket,
-            AnyBlank, (1, 5, true), 9
-        },
+        { "Nutmeg", Number | CountOn | Sums | Dots | IntoBasket, AnyBlank, (1, 5, true), 9 },
 
         // "Taking Away"; "Let's take some away!": how many to take away, differences with dots, differences to 5, and
         // the most and the least of the things counted so far, to ten.
-        {
-            "Comet",
-            Number | TakeAwayTo | Differences | Dots | Most | Least,
-            AnyBlank, (0, 5, true), 10
-        },
+        { "Comet", Number | TakeAwayTo | Differences | Dots | Most | Least, AnyBlank, (0, 5, true), 10 },
 
         // "Big Numbers"; "Let's try big numbers!": build the number from 10 to 20, count in twos, sums and differences
-        // to 10 with the blank anywhere, first or last to 20. The sums may show dots, and any other game of order fits.
+        // to 10 with the blank anywhere, first or last. The sums may show dots, and any other game of order fits.
         {
-            "Sage",
-            Number | Build | InOrder | InTwos | Sums | Differences |
-            AnyBlank | First | Last,
+            "Sage", Number | Build | InOrder | InTwos | Sums | Differences | AnyBlank | First | Last,
             Dots | PutBack | Next | Missing, (0, 20, true), 20
         },
     };
@@ -271,10 +234,8 @@ public sealed partial class CourseTests : PlayedTest
 
         var met = questions.Aggregate((Teaching)0, (all, question) => all | question.Teaching);
         Assert.True((must & ~met) == 0, $"{name} never teaches {must & ~met}");
-        if (asks.IsReached)
-        {
-            Assert.Equal(asks.UpTo, questions.SelectMany(question => question.Asked).Max());
-        }
+        int largest = questions.SelectMany(question => question.Asked).DefaultIfEmpty(-1).Max();
+        Assert.True(!asks.IsReached || largest == asks.UpTo, $"{name} asks for no more than {largest}");
     }
 
     /// <summary>One question as it stands: what it is about, and the numbers it asks for and deals.</summary>
@@ -325,7 +286,8 @@ public sealed partial class CourseTests : PlayedTest
 
         var cards = Main.gameCards.Select(card => card.Object).Where(card => card.IsActive).ToList();
         var problem = new[] { Refs.grayBarObj, Refs.equationPosObj }.Where(part => part.IsActive).ToList();
-        var table = new[] { Main.parentGameObj, Main.currentSlotObj }.OfType<SceneObject>().Where(part => part.IsActive);
+        var table = new[] { Main.parentGameObj, Main.currentSlotObj }.OfType<SceneObject>()
+            .Where(part => part.IsActive);
         asked.AddRange(problem.SelectMany(NumeralsOn));
         dealt.AddRange(table.SelectMany(NumeralsOn));
 
@@ -430,12 +392,13 @@ public sealed partial class CourseTests : PlayedTest
     private List<int> StepsOfRow(bool isGap, List<SceneObject> cards)
     {
         List<int?> row = isGap
-            ? [.. Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(slot => NumeralsOn(slot).Max(ToNullable))]
+            ? [.. Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(NumeralOfSlot)]
             : [.. cards.SelectMany(NumeralsOn).Distinct().Order().Cast<int?>()];
         return [.. row.Zip(row.Skip(1), (left, right) => right - left).OfType<int>().Distinct()];
     }
 
-    private static int? ToNullable(int number) => number;
+    /// <summary>The number that a slot shows, or none where it is the gap.</summary>
+    private static int? NumeralOfSlot(SceneObject slot) => NumeralsOn(slot).Cast<int?>().FirstOrDefault();
 
     [GeneratedRegex("/Item (Colors|Shapes)/")]
     private static partial Regex ItemDrawing();
