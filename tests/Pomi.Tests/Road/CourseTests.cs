@@ -4,38 +4,110 @@ using Pomi.Game;
 using Pomi.Scene;
 using Pomi.Tests.Games;
 using Pomi.Tools.Playtest;
+using static Pomi.Tests.Road.CourseTests.Teaching;
 
 namespace Pomi.Tests.Road;
 
 /// <summary>
-/// Each level keeps to what its name and its intro say it teaches. The expectations are written here, one row a level,
-/// from those words and the levels' table; the level is then played, and every question is read as the child meets it.
+/// Each level teaches all that its name, its intro and the games it is said to hold promise, and nothing beyond what
+/// fits those words. The expectations are written here, one row a level, from those words; the level is then played
+/// over several sittings, and every question is read as the child meets it.
 /// </summary>
-public sealed class CourseTests : PlayedTest
+public sealed partial class CourseTests : PlayedTest
 {
+    /// <summary>What a question teaches, and how: each is read from what the child sees and hears.</summary>
     [Flags]
-    public enum Topic
+    public enum Teaching : long
     {
         /// <summary>Asked for by its colour, or a colour puzzle.</summary>
-        Color = 1,
-        Shape = 2,
+        ByColor = 1L << 0,
+        ByShape = 1L << 1,
 
-        /// <summary>Bigger or smaller pictures.</summary>
-        Size = 4,
-        Different = 8,
+        /// <summary>Things of a colour or an outline, not the plain colour or shape.</summary>
+        Items = 1L << 2,
+
+        /// <summary>Every card of a kind is to be touched.</summary>
+        SeveralAnswers = 1L << 3,
+
+        /// <summary>Cards of a kind are found together.</summary>
+        Pairing = 1L << 4,
+
+        /// <summary>The question names the kind to find.</summary>
+        Named = 1L << 5,
+        SetsOfThree = 1L << 6,
+        FaceDown = 1L << 7,
+        Jigsaw = 1L << 8,
+
+        /// <summary>Shapes dragged to their outlines.</summary>
+        Slots = 1L << 9,
+
+        /// <summary>Drawings of one thing at several sizes.</summary>
+        Sizes = 1L << 10,
+        Bigger = 1L << 11,
+        Smaller = 1L << 12,
+        Different = 1L << 13,
 
         /// <summary>A puzzle of a farm picture.</summary>
-        Farm = 16,
+        Farm = 1L << 14,
 
         /// <summary>Any number that is shown, counted or said.</summary>
-        Number = 32,
-        Order = 64,
+        Number = 1L << 15,
 
-        /// <summary>The most or the least.</summary>
-        MoreLess = 128,
-        Adding = 256,
-        TakingAway = 512,
+        /// <summary>A numeral to touch.</summary>
+        FindNumber = 1L << 16,
+
+        /// <summary>A numeral to touch with nothing else to choose.</summary>
+        Teach = 1L << 17,
+
+        /// <summary>A second numeral to touch among the same cards.</summary>
+        Twice = 1L << 18,
+
+        /// <summary>Things on the table, touched one by one.</summary>
+        TouchCounting = 1L << 19,
+        Bubble = 1L << 20,
+        IntoBasket = 1L << 21,
+
+        /// <summary>The things on the gray bar, counted to pick the card.</summary>
+        OnBar = 1L << 22,
+        InOrder = 1L << 23,
+        PutBack = 1L << 24,
+        Next = 1L << 25,
+        Missing = 1L << 26,
+
+        /// <summary>Numbers of a row that step in twos.</summary>
+        InTwos = 1L << 27,
+        First = 1L << 28,
+        Last = 1L << 29,
+        Most = 1L << 30,
+        Least = 1L << 31,
+
+        /// <summary>How many of the gray bar are of a colour or shape.</summary>
+        HowManyAre = 1L << 32,
+
+        /// <summary>How many more things make a number.</summary>
+        CountOn = 1L << 33,
+
+        /// <summary>How many things to take away to leave a number.</summary>
+        TakeAwayTo = 1L << 34,
+        Sums = 1L << 35,
+        Differences = 1L << 36,
+
+        /// <summary>A sum or difference with its numbers drawn as dots.</summary>
+        Dots = 1L << 37,
+
+        /// <summary>A sum or difference whose blank is not its result.</summary>
+        AnyBlank = 1L << 38,
+
+        /// <summary>A number of two digits, put together from its digits.</summary>
+        Build = 1L << 39,
     }
+
+    /// <summary>The ways that a level which counts to some number may count, beyond those that it promises.</summary>
+    private const Teaching Counts =
+        Number | FindNumber | Teach | Twice | TouchCounting | Bubble | IntoBasket | OnBar | Pairing | Named | Jigsaw;
+
+    /// <summary>The ways that colours or shapes may be matched, beyond those that a level promises.</summary>
+    private const Teaching Matches = Pairing | Named | SetsOfThree | FaceDown;
 
     private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6];
 
@@ -49,56 +121,79 @@ public sealed class CourseTests : PlayedTest
     ];
 
     /// <summary>
-    /// What each level teaches, and the numbers that it asks for (in the question, the sum and the right answer) and deals
-    /// (on any card). Wrong cards may pass the bound of what is asked: a sum's lie up to two either side of its answer, and
-    /// those of how many more up to one more than the cards beyond it, below ten. A level without numbers has none between
-    /// 0 and -1.
+    /// What each level must teach, each a promise of its name, its intro or the games that it is said to hold; what
+    /// else it may hold and still keep to those words; the numbers that it asks for (in the question, the sum and the
+    /// right answer), and whether its words promise the largest ("to five"); and the largest that it deals (on any
+    /// card). Wrong cards may pass the bound of what is asked: a sum's lie up to two either side of its answer, and
+    /// those of how many more up to one more than the cards beyond it, below ten. A level without numbers has none
+    /// between 0 and -1.
     /// </summary>
-    public static TheoryData<string, Topic, (int From, int UpTo), int> Course => new()
+    public static TheoryData<string, Teaching, Teaching, (int From, int UpTo, bool IsReached), int> Course => new()
     {
-        // "Colors"; "Clover the cow loves colors!"
-        { "Clover", Topic.Color, (0, -1), -1 },
+        // "Colors"; "Clover the cow loves colors!": pick the colour, solid, in things and several at once, colour
+        // puzzles, match colours.
+        { "Clover", ByColor | Items | SeveralAnswers | Jigsaw | Pairing, Matches, (0, -1, false), -1 },
 
-        // "Shapes"; "Dabble the duck loves shapes!"
-        { "Dabble", Topic.Shape, (0, -1), -1 },
+        // "Shapes"; "Dabble the duck loves shapes!": pick the shape, solid, in things and several at once, shape
+        // puzzles, shapes into their outlines, match shapes.
+        { "Dabble", ByShape | Items | SeveralAnswers | Jigsaw | Slots | Pairing, Matches, (0, -1, false), -1 },
 
-        // "Numbers 1 to 3"; "Let's count to three!"
-        { "Truffle", Topic.Number, (1, 3), 3 },
+        // "Numbers 1 to 3"; "Let's count to three!": touch the number, taught and then chosen, touch counting, number
+        // puzzles.
+        { "Truffle", Number | Teach | FindNumber | TouchCounting | Jigsaw, Counts, (1, 3, true), 3 },
 
-        // "Big, Small and Different": bigger or smaller pictures, which one is different, farm puzzles.
-        { "Tibbet", Topic.Size | Topic.Different | Topic.Farm, (0, -1), -1 },
+        // "Big, Small and Different"; "Big or small?": the bigger and the smaller of drawings, which one is different,
+        // farm puzzles.
+        { "Tibbet", Sizes | Bigger | Smaller | Different | Farm | Jigsaw, 0, (0, -1, false), -1 },
 
-        // "Counting to 5"; "Let's count to five!"
-        { "Hazel", Topic.Number, (1, 5), 5 },
+        // "Counting to 5"; "Let's count to five!": touch the number, the basket, how many on the bar, bubble counting.
+        { "Hazel", Number | FindNumber | IntoBasket | OnBar | Bubble, Counts, (1, 5, true), 5 },
 
-        // "Matching and Memory": coloured and shaped things in pairs, sets and face down, which one is different, and a
-        // farm puzzle for a third kind of game.
-        { "Brumble", Topic.Color | Topic.Shape | Topic.Different | Topic.Farm, (0, -1), -1 },
+        // "Matching and Memory"; "Brumble the sheep loves to match!", "Can you find the pairs?": match coloured and
+        // shaped things, named sets, sets of three, face down, which one is different. A farm puzzle may stand between
+        // them.
+        {
+            "Brumble", Pairing | ByColor | ByShape | Items | Named | SetsOfThree | FaceDown | Different, Farm | Jigsaw,
+            (0, -1, false), -1
+        },
 
-        // "Numbers to 10"; "Let's count to ten!"
-        { "Puddle", Topic.Number, (1, 10), 10 },
+        // "Numbers to 10"; "Let's count to ten!": touch the number, two asked, touch and bubble counting, the basket,
+        // match numbers, number puzzles.
+        {
+            "Puddle", Number | FindNumber | Twice | TouchCounting | Bubble | IntoBasket | Pairing | Jigsaw, Counts,
+            (1, 10, true), 10
+        },
 
-        // "Numbers in Order"; "What comes next?": in order, what is next or missing, first or last, within the ten.
-        { "Biscuit", Topic.Order | Topic.Number, (1, 10), 10 },
+        // "Numbers in Order"; "What comes next?": touch the numbers in order, put them back, what comes next, what is
+        // missing, which comes first and which last, within ten and in ones.
+        { "Biscuit", Number | InOrder | PutBack | Next | Missing | First | Last, 0, (1, 10, false), 10 },
 
-        // "More and Less"; "More or less?": most or least, bigger or smaller numbers, how many are of a colour or shape,
-        // where the second question may find none.
-        { "Mitten", Topic.MoreLess | Topic.Size | Topic.Number | Topic.Color | Topic.Shape, (0, 10), 10 },
+        // "More and Less"; "More or less?": the most and the least, the bigger and the smaller number, how many are of
+        // a colour or a shape, where the second question may find none.
+        {
+            "Mitten", Number | Most | Least | Bigger | Smaller | HowManyAre | ByColor | ByShape, 0, (0, 10, false), 10
+        },
 
-        // "Adding"; "Let's add it up!": how many more, sums to 5, the basket.
-        { "Nutmeg", Topic.Adding | Topic.Number, (1, 5), 9 },
+        // "Adding"; "Nutmeg the goat wants more!", "Let's add it up!": how many more, sums with dots, sums to 5, the
+        // basket. A sum may have its blank anywhere.
+        { "Nutmeg", Number | CountOn | Sums | Dots | IntoBasket, AnyBlank, (1, 5, true), 9 },
 
-        // "Taking Away"; "Let's take some away!": how many to take away, differences to 5 (down to none), and most or
-        // least of the things counted so far, to ten.
-        { "Comet", Topic.TakingAway | Topic.MoreLess | Topic.Number, (0, 5), 10 },
+        // "Taking Away"; "Let's take some away!": how many to take away, differences with dots, differences to 5, and
+        // the most and the least of the things counted so far, to ten.
+        { "Comet", Number | TakeAwayTo | Differences | Dots | Most | Least, AnyBlank, (0, 5, true), 10 },
 
-        // "Big Numbers": build the number from 10 to 20, by twos, sums and differences to 10, first or last to 20.
-        { "Sage", Topic.Number | Topic.Order | Topic.Adding | Topic.TakingAway, (0, 20), 20 },
+        // "Big Numbers"; "Let's try big numbers!": build the number from 10 to 20, count in twos, sums and differences
+        // to 10 with the blank anywhere, first or last. The sums may show dots, and any other game of order fits.
+        {
+            "Sage", Number | Build | InOrder | InTwos | Sums | Differences | AnyBlank | First | Last,
+            Dots | PutBack | Next | Missing, (0, 20, true), 20
+        },
     };
 
     [Theory]
     [MemberData(nameof(Course))]
-    public void EachLevelAsksOnlyWhatItTeaches(string name, Topic teaches, (int From, int UpTo) asks, int dealsUpTo)
+    public void EachLevelTeachesWhatItsWordsPromise(
+        string name, Teaching must, Teaching may, (int From, int UpTo, bool IsReached) asks, int dealsUpTo)
     {
         int index = Levels.All().ToList().FindIndex(level => level.Name == name);
         Assert.InRange(index, 0, 11);
@@ -126,8 +221,9 @@ public sealed class CourseTests : PlayedTest
         Assert.NotEmpty(questions);
         foreach (var question in questions)
         {
-            Assert.True(question.Topics != 0, $"{name} asks \"{question.Text}\" about nothing that a level teaches");
-            Assert.True((question.Topics & ~teaches) == 0, $"{name} asks \"{question.Text}\" about {question.Topics}");
+            Assert.True(question.Teaching != 0, $"{name} asks \"{question.Text}\" about nothing that a level teaches");
+            var beyond = question.Teaching & ~(must | may);
+            Assert.True(beyond == 0, $"{name} asks \"{question.Text}\" with {beyond}, beyond its words");
             Assert.True(
                 question.Asked.TrueForAll(number => number >= asks.From && number <= asks.UpTo),
                 $"{name} asks for {string.Join(", ", question.Asked)} in \"{question.Text}\"");
@@ -136,12 +232,14 @@ public sealed class CourseTests : PlayedTest
                 $"{name} deals {string.Join(", ", question.Dealt)} in \"{question.Text}\"");
         }
 
-        var met = questions.Aggregate((Topic)0, (all, question) => all | question.Topics);
-        Assert.Equal(teaches, met);
+        var met = questions.Aggregate((Teaching)0, (all, question) => all | question.Teaching);
+        Assert.True((must & ~met) == 0, $"{name} never teaches {must & ~met}");
+        int largest = questions.SelectMany(question => question.Asked).DefaultIfEmpty(-1).Max();
+        Assert.True(!asks.IsReached || largest == asks.UpTo, $"{name} asks for no more than {largest}");
     }
 
     /// <summary>One question as it stands: what it is about, and the numbers it asks for and deals.</summary>
-    private sealed record Question(string Text, Topic Topics, List<int> Asked, List<int> Dealt);
+    private sealed record Question(string Text, Teaching Teaching, List<int> Asked, List<int> Dealt);
 
     private static bool Mentions(string text, string[] words) =>
         Regex.IsMatch(text, $@"\b(is|is an?|the|are) ({string.Join('|', words)})s?\b");
@@ -155,7 +253,8 @@ public sealed class CourseTests : PlayedTest
         return Regex.Matches(words, @"\d+").Select(match => int.Parse(match.Value)).Concat(said);
     }
 
-    private static bool IsFurniture(string picture) => Regex.IsMatch(picture, @"^(card\w*|cross|grayBar|dot|pop\w+|equationSlot)$");
+    private static bool IsFurniture(string picture) =>
+        Regex.IsMatch(picture, @"^(card\w*|cross|grayBar|dot|pop\w+|equationSlot)$");
 
     private static IEnumerable<SpriteRenderer> Shown(SceneObject obj) =>
         obj.GetAll<SpriteRenderer>().Where(picture => picture.IsVisible);
@@ -169,8 +268,9 @@ public sealed class CourseTests : PlayedTest
     {
         string file = picture.Sprite!.File;
         return int.TryParse(picture.Sprite.Name, out int number) ? number
-            : file.Contains("/Puzzles/Numbers/") ? Array.IndexOf(Onlooker.NumberWords, picture.Sprite.Name.ToLowerInvariant())
-            : null;
+            : file.Contains("/Puzzles/Numbers/")
+                ? Array.IndexOf(Onlooker.NumberWords, picture.Sprite.Name.ToLowerInvariant())
+                : null;
     }
 
     private static int ThingsOn(SceneObject obj) =>
@@ -186,12 +286,16 @@ public sealed class CourseTests : PlayedTest
 
         var cards = Main.gameCards.Select(card => card.Object).Where(card => card.IsActive).ToList();
         var problem = new[] { Refs.grayBarObj, Refs.equationPosObj }.Where(part => part.IsActive).ToList();
-        var table = new[] { Main.parentGameObj, Main.currentSlotObj }.OfType<SceneObject>().Where(part => part.IsActive);
+        var table = new[] { Main.parentGameObj, Main.currentSlotObj }.OfType<SceneObject>()
+            .Where(part => part.IsActive);
         asked.AddRange(problem.SelectMany(NumeralsOn));
         dealt.AddRange(table.SelectMany(NumeralsOn));
-        if (Player.RightMove()?.Item is { } right)
+
+        // The right answer, as a grown-up beside the child works it out.
+        var isRight = new Onlooker(Game).Check(Player.Moves());
+        if (Player.Moves().Select(option => option.Move).FirstOrDefault(isRight) is { } right)
         {
-            asked.AddRange(NumeralsOn(right));
+            asked.AddRange(NumeralsOn(right.Item));
         }
 
         // The things that a question asks to count: those in the sum, on each card, or all together.
@@ -203,28 +307,99 @@ public sealed class CourseTests : PlayedTest
         }
 
         var puzzle = Main.currPuzzleObj is { IsActive: true } shown ? Shown(shown).First().Sprite!.File : "";
-        string signs = string.Concat(Refs.equationPosObj.GetAll<Label>().Where(label => label.IsVisible)
-            .Select(label => label.Text));
-        bool isSum = Refs.equationPosObj.IsActive;
-        Topic topics = 0;
-        (bool Holds, Topic Topic)[] reading =
+        var drawings = cards.Select(card => Shown(card).Where(picture => !IsFurniture(picture.Sprite!.Name)).ToList())
+            .Where(shown => shown.Count > 0).Select(shown => shown[0].Sprite!).ToList();
+        var sum = Refs.equationPosObj.IsActive ? PlacesOfSum() : [];
+        string written = Regex.Replace(text.ToLowerInvariant(), @"[.?!]$", "");
+        bool isNamedSet = Regex.IsMatch(written, @"^(now )?touch the (\w+ items|\w+s)$");
+        bool isMatch = isNamedSet || Regex.IsMatch(written, @"^pick an? \w+, then another");
+        string numberWord = string.Join('|', Onlooker.NumberWords);
+        bool isFind = Regex.IsMatch(written, $@"^(now |can you )?touch the ({numberWord})$");
+        bool isCount = Regex.IsMatch(written, @"^how many (?!are |more )\w+( slices)?$");
+        bool isGap = Regex.IsMatch(written, "what comes next|what's missing");
+        bool isRow = isGap || Regex.IsMatch(written, "numbers in order|put the numbers");
+        bool isColor = Mentions(heard, ColorWords) || heard.Contains("color") || puzzle.Contains("/Colors/");
+        bool isShape = Mentions(heard, ShapeWords) || heard.Contains("shape") || puzzle.Contains("/Shapes/");
+        bool isOfThings = (isColor || isShape) && drawings.Exists(drawing => ItemDrawing().IsMatch(drawing.File));
+        bool isSetOfThree = drawings.GroupBy(drawing => drawing.File).Any(set => set.Count() >= 3);
+        bool isFaceDown = cards.Exists(card => Shown(card).Any(picture => picture.Sprite!.Name.StartsWith("cardBack")));
+        bool isSize = Regex.IsMatch(heard, @"\b(bigg|small)(er|est)\b") && !cards.SelectMany(NumeralsOn).Any();
+        Teaching teaching = 0;
+        (bool Holds, Teaching Way)[] reading =
         [
-            (Mentions(heard, ColorWords) || heard.Contains("color") || puzzle.Contains("/Colors/"), Topic.Color),
-            (Mentions(heard, ShapeWords) || heard.Contains("shape") || puzzle.Contains("/Shapes/"), Topic.Shape),
-            (Regex.IsMatch(heard, @"\b(bigg|small)(er|est)\b"), Topic.Size),
-            (heard.Contains("different"), Topic.Different),
-            (puzzle.Contains("/Other/"), Topic.Farm),
-            (asked.Count + dealt.Count > 0, Topic.Number),
-            (Regex.IsMatch(heard, @"numbers in order|numbers where|comes (next|first|last)|missing"), Topic.Order),
-            (Regex.IsMatch(heard, @"\b(most|least)\b"), Topic.MoreLess),
-            ((isSum && signs.Contains('+')) || heard.Contains("how many more"), Topic.Adding),
-            ((isSum && signs.Contains('-')) || heard.Contains("take away"), Topic.TakingAway),
+            (isColor, ByColor),
+            (isShape, ByShape),
+            (isOfThings, Items),
+            (written.StartsWith("touch all the "), SeveralAnswers),
+            (isMatch, Pairing),
+            (isNamedSet, Named),
+            (isMatch && isSetOfThree, SetsOfThree),
+            (isMatch && isFaceDown, FaceDown),
+            (Regex.IsMatch(written, "^put the (puzzle|number) together"), Jigsaw),
+            (written.StartsWith("put the shapes "), Slots),
+            (isSize, Sizes),
+            (Regex.IsMatch(heard, @"\bbigg(er|est)\b"), Bigger),
+            (Regex.IsMatch(heard, @"\bsmall(er|est)\b"), Smaller),
+            (heard.Contains("different"), Different),
+            (puzzle.Contains("/Other/"), Farm),
+            (asked.Count + dealt.Count > 0, Number),
+            (isFind, FindNumber),
+            (isFind && cards.Count == 1, Teach),
+            (isFind && written.StartsWith("now "), Twice),
+            (isCount && !Refs.grayBarObj.IsActive, TouchCounting),
+            (Regex.IsMatch(written, @"^(pop the|which) (balloon|bubble|cloud)"), Bubble),
+            (written.EndsWith(" to the basket"), IntoBasket),
+            (isCount && Refs.grayBarObj.IsActive, OnBar),
+            (written.Contains("numbers in order"), InOrder),
+            (written.StartsWith("put the numbers "), PutBack),
+            (written.Contains("what comes next"), Next),
+            (written.Contains("missing"), Missing),
+            (isRow && StepsOfRow(isGap, cards) is [2], InTwos),
+            (written.Contains("comes first"), First),
+            (written.Contains("comes last"), Last),
+            (Regex.IsMatch(heard, @"\bmost\b"), Most),
+            (Regex.IsMatch(heard, @"\bleast\b"), Least),
+            (written.StartsWith("how many are "), HowManyAre),
+            (written.StartsWith("how many more "), CountOn),
+            (written.Contains(" take away to leave "), TakeAwayTo),
+            (sum.Contains("+"), Sums),
+            (sum.Contains("-"), Differences),
+            (sum.Count > 0 && Shown(Refs.equationPosObj).Any(picture => picture.Sprite!.Name == "dot"), Dots),
+            (sum.IndexOf(null) is >= 0 and var blank && blank < sum.Count - 1, AnyBlank),
+            (written.StartsWith("build the number"), Build),
         ];
-        foreach (var (holds, topic) in reading.Where(row => row.Holds))
+        foreach (var (holds, way) in reading.Where(row => row.Holds))
         {
-            topics |= topic;
+            teaching |= way;
         }
 
-        return new Question(text, topics, asked, dealt);
+        return new Question(text, teaching, asked, dealt);
     }
+
+    /// <summary>The sum that is shown, from left to right: its numbers and signs, and null for its blank.</summary>
+    private List<string?> PlacesOfSum() =>
+    [
+        .. Refs.equationPosObj["Canvas"].Children.Where(equation => equation.IsActive)
+            .SelectMany(equation => equation.Children).Where(part => part.IsActive && !part.Name.EndsWith("Dots"))
+            .OrderBy(part => part.LocalX)
+            .Select(part => part.TryGet<Label>()?.Text),
+    ];
+
+    /// <summary>
+    /// How far apart the numbers of a row stand: each two slots side by side that both show one, or else the cards'
+    /// numbers in order.
+    /// </summary>
+    private List<int> StepsOfRow(bool isGap, List<SceneObject> cards)
+    {
+        List<int?> row = isGap
+            ? [.. Main.currentSlotObj!.Children.OrderBy(slot => slot.X).Select(NumeralOfSlot)]
+            : [.. cards.SelectMany(NumeralsOn).Distinct().Order().Cast<int?>()];
+        return [.. row.Zip(row.Skip(1), (left, right) => right - left).OfType<int>().Distinct()];
+    }
+
+    /// <summary>The number that a slot shows, or none where it is the gap.</summary>
+    private static int? NumeralOfSlot(SceneObject slot) => NumeralsOn(slot).Cast<int?>().FirstOrDefault();
+
+    [GeneratedRegex("/Item (Colors|Shapes)/")]
+    private static partial Regex ItemDrawing();
 }
