@@ -205,6 +205,8 @@ public sealed class SoundTests : PlayedTest
             { Sign = t => t.Refs.goodJobObj["GoodJob"].X },
         new("a balloon popped", () => new Setup().Playing(ColorQuestion()), t => t.ABalloonInView(),
             t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Pops) { IsDrawn = true, Sign = Popped },
+        new("a balloon popped with the remote's Select", () => new Setup().On(Device.FireTV).Playing(ColorQuestion()),
+            t => t.ABalloonInView(), t => t.Player.Press(Actions.Select), 0, 0, Pops) { IsDrawn = true, Sign = Popped },
         new("the first balloon popped is counted", () => new Setup().Playing(ColorQuestion()), t => t.ABalloonInView(),
             t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Number(1)) { Sign = Popped },
     ];
