@@ -127,9 +127,11 @@ public sealed class SoundTests : PlayedTest
         new("a popped container's things counted", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
             1.5, 1.5, Number(1)) { Sign = Counted },
         new("a popped container's things named", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
-            2.3, 3.1) { Sign = null, Said = t => Asked(t, @" (?:with|has) \d+ (.+)[.?]$") },
+            2.3, 2.3)
+            { Sign = null, Said = t => Asked(t, @" (?:with|has) \d+ (.+)[.?]$"), Later = CountedAfterTheFirst },
         new("a popped container's things celebrated", () => new Setup().Playing(Times(4, () => PopBubble(2, 1, 2))),
-            GoToQuestion, RightMove, 3.3, 4.1, Onlooker.RewardClips) { Sign = Celebration, SeenBy = 0.3 },
+            GoToQuestion, RightMove, 3.3, 3.3, Onlooker.RewardClips)
+            { Sign = Celebration, SeenBy = 0.3, Later = CountedAfterTheFirst },
         new("a wrong container", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, WrongMove, 0, 0,
             Selection + "incorrect") { Sign = Shaken },
 
@@ -244,6 +246,7 @@ public sealed class SoundTests : PlayedTest
             row.Reach(this);
             string[] clips = row.Said?.Invoke(this) ?? row.Clips;
             Assert.NotEmpty(clips);
+            double later = row.Later?.Invoke(this) ?? 0, from = row.From + later, to = row.To + later;
             object? before = row.Sign?.Invoke(this);
             int heardBefore = Game.Sounds.Count;
             row.Cause(this);
@@ -251,14 +254,14 @@ public sealed class SoundTests : PlayedTest
 
             // An event that comes after its cause is looked for in its own window, so that what the cause itself
             // changes is not taken for it.
-            if (row.From > 0)
+            if (from > 0)
             {
-                RunTo(caused + row.From - Lead);
+                RunTo(caused + from - Lead);
                 before = row.Sign?.Invoke(this);
             }
 
             var watch = new SignWatch(before);
-            while (Game.World.Time < caused + row.To + row.SeenBy)
+            while (Game.World.Time < caused + to + row.SeenBy)
             {
                 Game.Step();
                 watch.Look(row.Sign?.Invoke(this));
@@ -275,9 +278,9 @@ public sealed class SoundTests : PlayedTest
             }
 
             var due = heard.FindAll(sound => clips.Contains(sound.Clip)
-                && sound.Time - caused > row.From - 0.055 && sound.Time - caused < row.To + 0.055);
-            Assert.True(due.Count > 0, $"{name}, turn {turn}: none of {string.Join(", ", clips)} from {row.From} to {row.To} s, "
-                + $"among {string.Join(", ", heard.Select(sound => $"{sound.Clip} at {sound.Time - caused:0.00} s"))}");
+                && sound.Time - caused > from - 0.055 && sound.Time - caused < to + 0.055);
+            Assert.True(due.Count > 0, $"{name}, turn {turn}: none of {string.Join(", ", clips)} "
+                + $"from {from:0.00} to {to:0.00} s, among {string.Join(", ", heard.Select(sound => $"{sound.Clip} at {sound.Time - caused:0.00} s"))}");
             unheard.ExceptWith(due.Select(sound => sound.Clip));
         }
 
@@ -302,6 +305,10 @@ public sealed class SoundTests : PlayedTest
     /// <summary>The clips that name the drawing that the puzzle shows whole.</summary>
     private static string[] TheShape(SoundTests t) => Saying(Onlooker.NamesOf(t.Main.currPuzzleObj!
         .GetAll<SpriteRenderer>(includeInactive: true).First(picture => picture.Sprite is not null).Sprite!)[0]);
+
+    /// <summary>A popped container's things are counted 0.8 s apart: the time taken by those after the first.</summary>
+    private static double CountedAfterTheFirst(SoundTests t) =>
+        0.8 * (int.Parse(Regex.Match(t.Game.Question, @" (?:with|has) (\d+) ").Groups[1].Value) - 1);
 
     private static string Number(int number) => "Voice/Numbers/" + Onlooker.Word(number);
 
@@ -534,6 +541,9 @@ public sealed class SoundTests : PlayedTest
     {
         /// <summary>Seconds after the window by which the sign has shown: some motions start a little late.</summary>
         public double SeenBy { get; init; } = 0.1;
+
+        /// <summary>Seconds by which the window comes later, from what the child sees just before the cause.</summary>
+        public Func<SoundTests, double>? Later { get; init; }
 
         /// <summary>Each event draws one of the clips.</summary>
         public bool IsDrawn { get; init; }
