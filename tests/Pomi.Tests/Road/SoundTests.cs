@@ -280,7 +280,8 @@ public sealed class SoundTests : PlayedTest
             var due = heard.FindAll(sound => clips.Contains(sound.Clip)
                 && sound.Time - caused > from - 0.055 && sound.Time - caused < to + 0.055);
             Assert.True(due.Count > 0, $"{name}, turn {turn}: none of {string.Join(", ", clips)} "
-                + $"from {from:0.00} to {to:0.00} s, among {string.Join(", ", heard.Select(sound => $"{sound.Clip} at {sound.Time - caused:0.00} s"))}");
+                + $"from {from:0.00} to {to:0.00} s, among "
+                + string.Join(", ", heard.Select(sound => $"{sound.Clip} at {sound.Time - caused:0.00} s")));
             unheard.ExceptWith(due.Select(sound => sound.Clip));
         }
 
