@@ -323,8 +323,6 @@ public sealed class SoundTests : PlayedTest
     /// <summary>The puzzle's drawing, shown whole before it comes apart.</summary>
     private static object Picture(SoundTests t) => t.Main.currPuzzleObj!.GetAll<Graphic>().Count(graphic => graphic.IsVisible);
 
-    private static object Centred(SoundTests t) => t.Strip.itemIndex;
-
     /// <summary>The name over the strip.</summary>
     private static object Header(SoundTests t) => t.Refs.titleTextObj.Text;
 
