@@ -25,7 +25,8 @@ public sealed class SoundTests : PlayedTest
     /// row of several clips is brought to its event again and again until each has been heard there once, or, where the
     /// clip is drawn at random, as often as there are clips, each time with one of them. A row that says what it hears
     /// works that out from the table as the child sees it, just before the cause. Its sign is something other than a
-    /// sound that the event changes, so that a row shows its event with sound off as well.
+    /// sound that the event itself changes within its window, so that a row shows its event with sound off as well.
+    /// A row without a sign is of an event that shows nothing but its sound.
     /// </summary>
     private static readonly Row[] Rows =
     [
@@ -41,9 +42,11 @@ public sealed class SoundTests : PlayedTest
         new("the strip names its animal", () => new Setup(), t => t.WaitFor(ScreenState.Title), t => t.GoToStrip(), 0, 0,
             "Voice/Levels/Clover/name") { Sign = Screen },
         new("the strip moved on names the next animal", () => new Setup(), t => t.GoToStrip(),
-            t => t.Player.Tap(new Vector2(6, 0)), 0, 0.5, "Voice/Levels/Dabble/name") { Sign = Centred },
+            t => t.Player.Tap(new Vector2(6, 0)), 0, 0.5, "Voice/Levels/Dabble/name") { Sign = Header },
+        new("the strip moved on with the remote names the next animal", () => new Setup().On(Device.FireTV),
+            t => t.GoToStrip(), t => t.Player.Press(Actions.Right), 0, 0, "Voice/Levels/Dabble/name") { Sign = Header },
         new("a sleeper in the middle breathes", () => new Setup(), t => t.GoToStrip(), t => t.Player.Tap(new Vector2(6, 0)), 0, 3,
-            "Sound Effects/Menus/snore in", "Sound Effects/Menus/snore out") { Sign = Centred },
+            "Sound Effects/Menus/snore in", "Sound Effects/Menus/snore out") { Sign = Breath },
         new("the strip's sleeper woken", () => new Setup(), t => t.CentreTheSleeper(), t => t.Player.Tap(new Vector2(0, 0)), 0, 0,
             Selection + "wake up") { Sign = Awake },
         new("an awake animal chosen", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 0, 0,
@@ -51,13 +54,13 @@ public sealed class SoundTests : PlayedTest
         new("an awake animal chosen, its words", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 0, 0,
             "Voice/Levels/Clover/description") { Sign = Screen },
         new("the chosen animal performs", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 1.55, 1.55,
-            "Voice/Levels/Clover/sound") { Sign = Screen },
+            "Voice/Levels/Clover/sound") { Sign = Performer },
         new("the chosen animal has performed", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 2.25, 2.25,
-            Feedback + "letsDoIt") { Sign = Screen },
+            Feedback + "letsDoIt") { Sign = Performer },
         new("the barn doors close", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 2.5, 2.5,
             "Sound Effects/Menus/barn closes") { Sign = Doors },
         new("the level's intro", Chosen, t => t.GoToStrip(), t => t.Player.Tap(new Vector2(0, 0)), 5.75, 5.8,
-            "Voice/Levels/Clover/intro") { Sign = Bubble },
+            "Voice/Levels/Clover/intro") { Sign = IntroWords },
         new("the right code at the gate", () => new Setup(), t => t.OpenGate(),
             t => t.Player.EnterCode(t.Player.ReadCode()), 0, 0, "Sound Effects/Menus/code correct") { Sign = Screen },
         new("a wrong code at the gate", () => new Setup(), t => t.OpenGate(), t => t.Player.EnterCode(t.WrongCode()), 0, 0,
@@ -66,11 +69,11 @@ public sealed class SoundTests : PlayedTest
         // Back from a finished level, the strip slides in for a second and marks it, and moves on to the next animal by
         // itself a second later: it names it, wakes it a second later, and opens its level a second after that.
         new("a finished level's star", () => ShortLevels(2), t => t.Player.PlayToReward(), BackOnTheStrip, 1, 1,
-            Selection + "pop 1") { Sign = Star },
+            Selection + "pop 1") { Sign = t => new Each(Star(t), Bursts(t, "confetti particles")) },
         new("after a finished level, the next animal named", () => ShortLevels(2), t => t.Player.PlayToReward(),
-            BackOnTheStrip, 2, 2, "Voice/Levels/Dabble/name") { Sign = Centred },
+            BackOnTheStrip, 2, 2, "Voice/Levels/Dabble/name") { Sign = Header },
         new("after a finished level, the next animal woken", () => ShortLevels(2), t => t.Player.PlayToReward(),
-            BackOnTheStrip, 3, 3, Selection + "wake up") { Sign = t => (Centred(t), Awake(t)) },
+            BackOnTheStrip, 3, 3, Selection + "wake up") { Sign = Awake },
         new("after a finished level, the next one opened", () => ShortLevels(2), t => t.Player.PlayToReward(),
             BackOnTheStrip, 4, 4, Selection + "select animal", "Voice/Levels/Dabble/description")
             { Sign = t => t.Main.currentLevel },
@@ -82,12 +85,11 @@ public sealed class SoundTests : PlayedTest
         new("a right card says the colour asked for", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, RightMove,
             0, 0) { Sign = Picks, Said = t => Asked(t, @"^Which one is (\w+)\?$") },
         new("a right card hops", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, RightMove, 0.575, 0.575,
-            "Sound Effects/Waypoints/Rewards/Pick Ups/frog lands") { Sign = Picks },
+            "Sound Effects/Waypoints/Rewards/Pick Ups/frog lands") { Sign = RightCards },
         new("a right card's stars", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, RightMove, 1.24, 1.24,
-            Selection + "pop 1") { Sign = Picks },
+            Selection + "pop 1") { Sign = t => Bursts(t, "star particles") },
         new("a card game won is praised", () => new Setup().Playing(Times(12, () => ColorQuestion(3))), GoToQuestion, RightMove,
-            1.25, 1.25,
-            Onlooker.PraiseClips) { Sign = Picks },
+            1.25, 1.25, Onlooker.PraiseClips) { Sign = Celebrant },
         new("a wrong card", () => new Setup().Playing(ColorQuestion(3)), GoToQuestion, WrongMove, 0, 0,
             Selection + "incorrect") { Sign = Picks },
         new("a right count says its number", () => new Setup().Playing(HowManyThings(3, 5)), GoToQuestion, RightMove,
@@ -101,7 +103,12 @@ public sealed class SoundTests : PlayedTest
         new("the numbers to find pop in", () => new Setup().Playing(FindNumber(2, 1, 3)), t => t.NextGame(), _ => { }, 0.4, 0.4,
             Selection + "wake up") { Sign = Shown },
         new("a number found is celebrated", () => new Setup().Playing(Times(4, () => FindNumber(2, 1, 3))), GoToQuestion,
-            RightMove, 1.4, 1.4, Onlooker.RewardClips) { Sign = Picks },
+            RightMove, 1.4, 1.4, Onlooker.RewardClips) { Sign = Table, SeenBy = 0.3 },
+        new("a card picked out of order", () => new Setup().Playing(CountInOrder(3, 1)), GoToQuestion, WrongMove, 0, 0,
+            Selection + "incorrect") { Sign = null },
+        new("a card that is not of the set asked for",
+            () => new Setup().Playing(Match(Matching.Category.MatchingColors, 4, named: true)), GoToQuestion, WrongMove,
+            0, 0, Selection + "incorrect") { Sign = null },
         new("a number missed", () => new Setup().Playing(FindNumber(2, 1, 3)), GoToQuestion, WrongMove, 0, 0,
             Selection + "incorrect2") { Sign = Picks },
 
@@ -110,19 +117,21 @@ public sealed class SoundTests : PlayedTest
         new("a thing counted", () => new Setup().Playing(CountThings(2, 2)), GoToQuestion, RightMove, 0, 0,
             Number(1)) { Sign = Picks },
         new("the last thing counted, the count again", () => new Setup().Playing(CountThings(2, 2)), OneCounted, RightMove,
-            1.5, 1.5, Number(2)) { Sign = Picks },
+            1.5, 1.5, Number(2)) { Sign = null },
         new("the last thing counted, the things named", () => new Setup().Playing(CountThings(2, 2)), OneCounted, RightMove,
-            2.1, 2.1) { Sign = Picks, Said = t => Asked(t, @"^How many (.+)\?$") },
+            2.1, 2.1) { Sign = null, Said = t => Asked(t, @"^How many (.+)\?$") },
         new("the things counted are celebrated", () => new Setup().Playing(Times(4, () => CountThings(1, 1))), GoToQuestion,
-            RightMove, 3.5, 3.5, Onlooker.RewardClips) { Sign = Picks },
+            RightMove, 3.5, 3.5, Onlooker.RewardClips) { Sign = Celebration, SeenBy = 0.3 },
         new("a container popped", () => new Setup().Playing(Times(9, () => PopBubble(2, 1, 2))), GoToQuestion, RightMove,
             0, 0, Selection + "pop balloon", Selection + "pop bubble", Selection + "pop cloud") { Sign = Picks },
         new("a popped container's things counted", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
-            1.5, 1.5, Number(1)) { Sign = Picks },
+            1.5, 1.5, Number(1)) { Sign = Counted },
         new("a popped container's things named", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, RightMove,
-            2.3, 3.1) { Sign = Picks, Said = t => Asked(t, @" (?:with|has) \d+ (.+)[.?]$") },
+            2.3, 2.3)
+            { Sign = null, Said = t => Asked(t, @" (?:with|has) \d+ (.+)[.?]$"), Later = CountedAfterTheFirst },
         new("a popped container's things celebrated", () => new Setup().Playing(Times(4, () => PopBubble(2, 1, 2))),
-            GoToQuestion, RightMove, 3.3, 4.1, Onlooker.RewardClips) { Sign = Picks },
+            GoToQuestion, RightMove, 3.3, 3.3, Onlooker.RewardClips)
+            { Sign = Celebration, SeenBy = 0.3, Later = CountedAfterTheFirst },
         new("a wrong container", () => new Setup().Playing(PopBubble(2, 1, 2)), GoToQuestion, WrongMove, 0, 0,
             Selection + "incorrect") { Sign = Shaken },
 
@@ -145,6 +154,9 @@ public sealed class SoundTests : PlayedTest
             t => t.NextGame(), _ => { }, 0, 0.1, Number(1)) { Sign = Shown },
         new("a row's gap", () => new Setup().Playing(FillGap(4, 2, 2, 1)), t => t.NextGame(), _ => { }, 0.8, 0.9,
             Feedback + "uhOh") { Sign = Shown },
+        new("a wrong piece picked with the remote for what comes next",
+            () => new Setup().On(Device.FireTV).Playing(FillGap(4, 4, 2, 1)), GoToQuestion, WrongMove, 0, 0,
+            Selection + "incorrect") { Sign = null },
         new("a number put in its place in a row", () => new Setup().Playing(PutNumbersBack(6, 1)), GoToQuestion, RightMove,
             0, 0, Pops) { IsDrawn = true, Sign = Placed },
         new("a number put in its place in a row says its number", () => new Setup().Playing(PutNumbersBack(6, 1)),
@@ -154,9 +166,9 @@ public sealed class SoundTests : PlayedTest
             t => t.Player.Tap(t.Player.RightMove()!.Item), 0, 0)
             { Sign = Tapped, Said = t => TheRightNumber(t) },
         new("a row filled is recited", () => new Setup().Playing(FillGap(4, 4, 2, 1)), GoToQuestion, RightMove, 1.5, 1.5,
-            Number(1)) { Sign = Placed },
+            Number(1)) { Sign = Slots },
         new("a row filled is celebrated", () => new Setup().Playing(Times(4, () => FillGap(4, 4, 2, 5))), GoToQuestion,
-            RightMove, 5.5, 5.5, Onlooker.RewardClips) { Sign = Placed },
+            RightMove, 5.5, 5.5, Onlooker.RewardClips) { Sign = Slots },
         new("a row's numbers appear in their places and say themselves", () => new Setup().Playing(PutNumbersBack(6, 1)),
             t => t.NextGame(), _ => { }, 0, 0.1, Number(1)) { Sign = Shown },
         new("a number to build is said", () => new Setup().Playing(BuildNumber(7, 7)), t => t.NextGame(), _ => { }, 0, 0.1,
@@ -167,21 +179,21 @@ public sealed class SoundTests : PlayedTest
         new("a thing dropped in the basket is counted", () => new Setup().Playing(FillBasket(10, 10)), GoToQuestion,
             RightMove, 0, 0, [.. Enumerable.Range(1, 10).Select(Number)]) { Sign = Basket },
         new("a full basket, its count again", () => new Setup().Playing(FillBasket(2, 2)), OneCounted, RightMove, 2.3, 2.3,
-            Number(2)) { Sign = Basket },
+            Number(2)) { Sign = null },
         new("a full basket, its things named", () => new Setup().Playing(FillBasket(2, 2)), OneCounted, RightMove, 2.7, 2.7)
-            { Sign = Basket, Said = t => Asked(t, @"^Drag 2 (.+) to the basket\.$") },
+            { Sign = null, Said = t => Asked(t, @"^Drag 2 (.+) to the basket\.$") },
         new("a full basket celebrates", () => new Setup().Playing(Times(4, () => FillBasket(1, 1))), GoToQuestion,
-            RightMove, 3.7, 3.7, Onlooker.RewardClips) { Sign = Basket },
+            RightMove, 3.7, 3.7, Onlooker.RewardClips) { Sign = t => Pose(t.Refs.basketObj) },
 
         // The figure on the path: the pig celebrates in hops, and walks, lands and eats at the next waypoint.
         new("the figure celebrates a win", () => WalksOf("Truffle"), GoToQuestion, RightMove, 0.5, 1.5,
-            "Sound Effects/Waypoints/Collect/boing") { Sign = Picks },
+            "Sound Effects/Waypoints/Collect/boing") { Sign = Celebrant },
         new("the figure walks on", () => WalksOf("Truffle"), GoToQuestion, RightMove, 1.5, 3.5,
             "Sound Effects/Waypoints/Move/patter") { Sign = Figure },
         new("the figure reaches its waypoint", () => WalksOf("Truffle"), GoToQuestion, RightMove, 1.5, 5,
-            "Sound Effects/Waypoints/Land/thud") { Sign = Figure },
+            "Sound Effects/Waypoints/Land/thud") { Sign = t => new Each(Figure(t), Prizes(t)) },
         new("the figure collects its prize", () => WalksOf("Truffle"), GoToQuestion, RightMove, 1.5, 5,
-            "Sound Effects/Waypoints/Collect/crunch", "Sound Effects/Waypoints/Collect/munch") { Sign = Figure },
+            "Sound Effects/Waypoints/Collect/crunch", "Sound Effects/Waypoints/Collect/munch") { Sign = Prizes },
 
         // The reward. Pops come at random, one of three, and star pops use the first.
         new("the reward opens", () => new Setup().Playing(ColorQuestion()), t => t.BeforeTheReward(),
@@ -189,12 +201,14 @@ public sealed class SoundTests : PlayedTest
             "Sound Effects/Level Transitions/cheers") { Sign = Reward },
         new("the reward's star", () => new Setup().Playing(ColorQuestion()), t => t.BeforeTheReward(),
             t => t.Player.PlayUntil(() => t.Refs.goodJobObj.IsActive, limit: 900), 0.6, 0.6, Selection + "pop 1")
-            { Sign = Reward },
+            { Sign = t => new Each(VictoryStar(t), Bursts(t, "confetti particles")) },
         new("the reward's words", () => new Setup().Playing(ColorQuestion()), t => t.BeforeTheReward(),
             t => t.Player.PlayUntil(() => t.Refs.goodJobObj.IsActive, limit: 900), 1.5, 1.5, Feedback + "youreDoingGreat")
-            { Sign = Reward },
+            { Sign = t => t.Refs.goodJobObj["GoodJob"].X },
         new("a balloon popped", () => new Setup().Playing(ColorQuestion()), t => t.ABalloonInView(),
             t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Pops) { IsDrawn = true, Sign = Popped },
+        new("a balloon popped with the remote's Select", () => new Setup().On(Device.FireTV).Playing(ColorQuestion()),
+            t => t.ABalloonInView(), t => t.Player.Press(Actions.Select), 0, 0, Pops) { IsDrawn = true, Sign = Popped },
         new("the first balloon popped is counted", () => new Setup().Playing(ColorQuestion()), t => t.ABalloonInView(),
             t => t.Player.Tap(t.BalloonInView!.Object.Position), 0, 0, Number(1)) { Sign = Popped },
     ];
@@ -232,12 +246,30 @@ public sealed class SoundTests : PlayedTest
             row.Reach(this);
             string[] clips = row.Said?.Invoke(this) ?? row.Clips;
             Assert.NotEmpty(clips);
-            object before = row.Sign(this);
+            double later = row.Later?.Invoke(this) ?? 0, from = row.From + later, to = row.To + later;
+            object? before = row.Sign?.Invoke(this);
             int heardBefore = Game.Sounds.Count;
             row.Cause(this);
             double caused = Game.World.Time;
-            Game.Run((float)row.To + 0.1f);
-            Assert.False(Equals(before, row.Sign(this)), $"{name}, turn {turn}: its event did not come, still {before}");
+
+            // An event that comes after its cause is looked for in its own window, so that what the cause itself
+            // changes is not taken for it.
+            if (from > 0)
+            {
+                RunTo(caused + from - Lead);
+                before = row.Sign?.Invoke(this);
+            }
+
+            var watch = new SignWatch(before);
+            while (Game.World.Time < caused + to + row.SeenBy)
+            {
+                Game.Step();
+                watch.Look(row.Sign?.Invoke(this));
+            }
+
+            Assert.True(row.Sign is null || watch.HasChanged,
+                $"{name}, turn {turn}: its event did not come, still {watch}");
+
             var heard = Game.Sounds.Skip(heardBefore).Where(sound => !sound.Clip.StartsWith("Music/")).ToList();
             if (!isSoundOn)
             {
@@ -246,14 +278,20 @@ public sealed class SoundTests : PlayedTest
             }
 
             var due = heard.FindAll(sound => clips.Contains(sound.Clip)
-                && sound.Time - caused > row.From - 0.055 && sound.Time - caused < row.To + 0.055);
-            Assert.True(due.Count > 0, $"{name}, turn {turn}: none of {string.Join(", ", clips)} from {row.From} to {row.To} s, "
-                + $"among {string.Join(", ", heard.Select(sound => $"{sound.Clip} at {sound.Time - caused:0.00} s"))}");
+                && sound.Time - caused > from - 0.055 && sound.Time - caused < to + 0.055);
+            Assert.True(due.Count > 0, $"{name}, turn {turn}: none of {string.Join(", ", clips)} "
+                + $"from {from:0.00} to {to:0.00} s, among "
+                + string.Join(", ", heard.Select(sound => $"{sound.Clip} at {sound.Time - caused:0.00} s")));
             unheard.ExceptWith(due.Select(sound => sound.Clip));
         }
 
         Assert.True(row.IsDrawn || unheard.Count == 0, $"{name}: never heard {string.Join(", ", unheard)}");
     }
+
+    /// <summary>How long before its window an event's sign is first read: three steps.</summary>
+    private const double Lead = 0.05;
+
+    private void RunTo(double time) => Game.Run((float)(time - Game.World.Time));
 
     /// <summary>The clips that say these words.</summary>
     private static string[] Saying(string words) =>
@@ -269,6 +307,10 @@ public sealed class SoundTests : PlayedTest
     private static string[] TheShape(SoundTests t) => Saying(Onlooker.NamesOf(t.Main.currPuzzleObj!
         .GetAll<SpriteRenderer>(includeInactive: true).First(picture => picture.Sprite is not null).Sprite!)[0]);
 
+    /// <summary>A popped container's things are counted 0.8 s apart: the time taken by those after the first.</summary>
+    private static double CountedAfterTheFirst(SoundTests t) =>
+        0.8 * (int.Parse(Regex.Match(t.Game.Question, @" (?:with|has) (\d+) ").Groups[1].Value) - 1);
+
     private static string Number(int number) => "Voice/Numbers/" + Onlooker.Word(number);
 
     /// <summary>The number that a card or a piece shows in writing.</summary>
@@ -281,18 +323,33 @@ public sealed class SoundTests : PlayedTest
     /// <summary>The puzzle's drawing, shown whole before it comes apart.</summary>
     private static object Picture(SoundTests t) => t.Main.currPuzzleObj!.GetAll<Graphic>().Count(graphic => graphic.IsVisible);
 
-    private static object Centred(SoundTests t) => t.Strip.itemIndex;
+    /// <summary>The name over the strip.</summary>
+    private static object Header(SoundTests t) => t.Refs.titleTextObj.Text;
+
+    /// <summary>The animal in the middle of the strip: its size as it breathes.</summary>
+    private static object Breath(SoundTests t) =>
+        t.Strip.selectCharsList[t.Strip.itemIndex].Object.Scale.ToString("0.000", null);
+
+    /// <summary>The animal in the middle of the strip as it performs: how far it leans, how high, its eyes.</summary>
+    private static object Performer(SoundTests t)
+    {
+        var card = t.Strip.selectCharsList[t.Strip.itemIndex].Object;
+        var figure = card[card.Name];
+        return (figure.Angle.ToString("0.0", null), figure.LocalY.ToString("0.00", null), figure["Eyelids"].ActiveSelf);
+    }
 
     private static object Awake(SoundTests t) => t.Strip.selectCharsList[t.Strip.itemIndex].isCharAwake;
 
-    /// <summary>Pomi's speech bubble, which the intro's words fill.</summary>
-    private static object Bubble(SoundTests t) =>
-        t.Refs.introGameScreenObj["Speech Bubble", "SpeechBubble"].GetAll<Graphic>().Exists(graphic => graphic.IsVisible);
+    /// <summary>The lines of the intro that are written in Pomi's bubble.</summary>
+    private static object IntroWords(SoundTests t) =>
+        t.Refs.introGameScreenObj.GetAll<Label>().Count(label => label.IsVisible && label.Text.Length > 0);
 
-    /// <summary>Where the barn's left door is: the doors that close come in from off screen.</summary>
-    private static object Doors(SoundTests t) => t.Refs.introGameScreenObj["BarnDoors", "LeftDoor"].X;
+    /// <summary>Whether the barn's left door is on its way: the doors that close slide in from off screen.</summary>
+    private static object Doors(SoundTests t) =>
+        t.Refs.introGameScreenObj["BarnDoors", "LeftDoor"].IsTweening(Channel.Position);
 
-    private static object Star(SoundTests t) => t.Refs.completedStarObj.GetAll<Graphic>().Exists(graphic => graphic.IsVisible);
+    /// <summary>The star of a finished level on the strip, which pops as it comes.</summary>
+    private static object Star(SoundTests t) => t.Refs.completedStarObj.Scale.ToString("0.00", null);
 
     private static object Gate(SoundTests t) => string.Concat(
         Enumerable.Range(1, 3).Select(i => t.Refs.parentalGateObj["Gate Layout", "Menu", "Entered Nums Box", $"Num {i}"])
@@ -313,9 +370,9 @@ public sealed class SoundTests : PlayedTest
     private static object Tapped(SoundTests t) => string.Join(' ',
         ((DragGame)t.Main.CurrentMiniGame!).draggableItems.Select(item => item.Object.Scale.ToString("0.00", null)));
 
-    /// <summary>A wrong pick shakes or shrinks its card for a moment.</summary>
-    private static object Shaken(SoundTests t) => string.Join(' ', t.Main.gameCards.Select(card =>
-        $"{card.Object.Scale.ToString("0.00", null)} {card.Object.Position.ToString("0.00", null)} {card.Object.Angle:0.0}"));
+    /// <summary>A wrong pick shrinks its card for a moment; the cards float meanwhile, and keep their size.</summary>
+    private static object Shaken(SoundTests t) =>
+        string.Join(' ', t.Main.gameCards.Select(card => card.Object.Scale.ToString("0.00", null)));
 
     /// <summary>What the table shows.</summary>
     private static object Shown(SoundTests t) =>
@@ -329,7 +386,47 @@ public sealed class SoundTests : PlayedTest
 
     private static object Figure(SoundTests t) => t.Main.currCharGameIcon!.Position;
 
+    /// <summary>The figure on the path, which celebrates with a face and hops.</summary>
+    private static object Celebrant(SoundTests t) => Pose(t.Main.currCharGameIcon);
+
+    /// <summary>The things at the waypoints, which the figure eats or collects.</summary>
+    private static object Prizes(SoundTests t) =>
+        string.Join(" | ",
+            t.Main.currWaypointPathObj!.GetAll<PathItemInfo>(includeInactive: true).Select(item => Pose(item.Object)));
+
     private static object Reward(SoundTests t) => t.Refs.goodJobObj.IsActive;
+
+    private static object VictoryStar(SoundTests t) => t.Refs.goodJobObj["VictoryStar"].Scale.ToString("0.00", null);
+
+    /// <summary>The right cards, which hop.</summary>
+    private static object RightCards(SoundTests t) =>
+        string.Join(" | ", t.Main.Cards.Where(card => card.isAnAnswer).Select(card => Pose(card.Object)));
+
+    /// <summary>Everything on the table, cards and things, as it stands.</summary>
+    private static object Table(SoundTests t) => string.Join(" | ", t.Main.gameCards.Select(card => Pose(card.Object)));
+
+    /// <summary>Things celebrated: each moves, or bursts, or both.</summary>
+    private static object Celebration(SoundTests t) =>
+        (Table(t), t.Game.World.Root.Find("Particles")?.Children.Count(burst => burst.IsActive));
+
+    /// <summary>The places of a row of numbers, as they stand.</summary>
+    private static object Slots(SoundTests t) => Pose(t.Main.currentSlotObj);
+
+    /// <summary>The numbers written on the table's things as they are counted.</summary>
+    private static object Counted(SoundTests t) => string.Join(' ',
+        t.Main.parentGameObj.GetAll<Label>().Where(label => label.IsVisible).Select(label => label.Text));
+
+    /// <summary>The bursts of particles of one kind that are playing.</summary>
+    private static int Bursts(SoundTests t, string kind) =>
+        t.Game.World.Root.Find("Particles")?.Children.Count(burst => burst.Name == kind && burst.IsActive) ?? 0;
+
+    /// <summary>
+    /// How the visible parts of something stand: where, how big, turned how far, how opaque, and with which picture.
+    /// </summary>
+    private static string Pose(SceneObject? obj) => obj is null ? "" : string.Join(' ',
+        obj.GetAll<Graphic>().Where(graphic => graphic.IsVisible).Select(graphic =>
+            $"{graphic.Object.Position.ToString("0.00", null)} {graphic.Object.WorldScale.ToString("0.00", null)} "
+            + $"{graphic.Object.Angle:0.0} {graphic.Tint.A:0.00} {(graphic as SpriteRenderer)?.Sprite?.Name}"));
 
     private static object Popped(SoundTests t) => t.Balloons.Count(balloon => balloon.balloonPopped);
 
@@ -408,15 +505,52 @@ public sealed class SoundTests : PlayedTest
         Game.RunUntil(() => BalloonInView is not null);
     }
 
+    /// <summary>A sign of several parts, each of which the event changes.</summary>
+    private sealed record Each(params object[] Parts);
+
+    /// <summary>
+    /// Whether a sign has, at some step, been other than it was before the window: each part of an <see cref="Each"/>,
+    /// not necessarily at the same step. A motion that ends where it began is seen too.
+    /// </summary>
+    private sealed class SignWatch(object? before)
+    {
+        private readonly object?[] was = Parts(before);
+        private readonly bool[] changed = new bool[Parts(before).Length];
+
+        public bool HasChanged => Array.TrueForAll(changed, part => part);
+
+        public void Look(object? sign)
+        {
+            var now = Parts(sign);
+            for (int i = 0; i < was.Length; i++)
+            {
+                changed[i] |= !Equals(was[i], now[i]);
+            }
+        }
+
+        public override string ToString() =>
+            string.Join(", ", was.Where((_, i) => !changed[i]).Select(part => part?.ToString()));
+
+        private static object?[] Parts(object? sign) => sign is Each each ? [.. each.Parts] : [sign];
+    }
+
     private sealed record Row(
         string Event, Func<Setup> Setup, Action<SoundTests> Reach, Action<SoundTests> Cause, double From, double To,
         params string[] Clips)
     {
+        /// <summary>Seconds after the window by which the sign has shown: some motions start a little late.</summary>
+        public double SeenBy { get; init; } = 0.1;
+
+        /// <summary>Seconds by which the window comes later, from what the child sees just before the cause.</summary>
+        public Func<SoundTests, double>? Later { get; init; }
+
         /// <summary>Each event draws one of the clips.</summary>
         public bool IsDrawn { get; init; }
 
-        /// <summary>Something other than a sound that the event changes.</summary>
-        public required Func<SoundTests, object> Sign { get; init; }
+        /// <summary>
+        /// Something other than a sound that the event itself changes in its window; none where it shows nothing else.
+        /// </summary>
+        public required Func<SoundTests, object>? Sign { get; init; }
 
         /// <summary>The clips that may say what the child sees just before the cause, in place of fixed ones.</summary>
         public Func<SoundTests, string[]>? Said { get; init; }
