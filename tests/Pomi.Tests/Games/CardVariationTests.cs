@@ -112,18 +112,11 @@ public sealed class CardVariationTests
         },
         ["the card back of a matching game"] = () =>
         {
-            // Every game moves on to the next design, and after the last comes the first.
-            var table = new Table(Match(Matching.Category.MatchingColors, cards: 4, faceDown: true));
-            int designs = table.Game.Refs.interactiveCard["CardBacks"].Children.Count;
-            Assert.True(designs > 1, "one card back");
-            return Enumerable.Range(0, Deals).Select(deal =>
-            {
-                table.Deal();
-                table.Game.Run(0.1f);
-                var shown = table.Main.Cards.Select(card => card.Object["CardBacks"].Children.Single(back => back.IsActive).Name);
-                Assert.Equal($"{(deal + 1) % designs + 1}", Assert.Single(shown.Distinct()));
-                return $"{(deal + 1) % designs + 1}";
-            });
+            // There are four designs, and every game shows the next: after the fourth comes the first again.
+            var game = Match(Matching.Category.MatchingColors, cards: 4, faceDown: true);
+            return CheckInTurn(GameAfterGame(game, table => Assert.Single(table.Main.Cards.Select(card =>
+                card.Object["CardBacks"].Children.Single(back => back.IsActive).Get<SpriteRenderer>().Sprite!.Name)
+                .Distinct())), "cardBack1", "cardBack2", "cardBack3", "cardBack4");
         },
         ["the words of which one is different"] = () => CheckInTurn(GameAfterGame(OddOneOut(cards: 3), table =>
             {
