@@ -23,15 +23,25 @@ public sealed class DragVariationTests
             Assert.InRange(gap, 0, 3);
             return $"{gap}";
         }),
-        ["where a row of numbers starts"] = () => Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
+        ["where a row of numbers starts"] = () =>
         {
-            table.Settle();
-            var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
-            var right = table.Player.RightMove()!;
-            int first = int.Parse(right.Item.Get<InteractiveCard>().cardName) - slots.IndexOf(right.Slot!);
-            Assert.InRange(first, 0, 10 - (slots.Count - 1));
-            return $"{first}";
-        }),
+            // A row of four numbers starts at 1 or later, up to its bound, but never so late that it would pass ten.
+            // Dealt often enough, each row starts at every number that it may.
+            return new[] { (UpTo: 5, Latest: 5), (UpTo: 10, Latest: 7) }.SelectMany(bound =>
+            {
+                var game = FillGap(numbers: 4, gap: 2, cards: 4, startUpTo: bound.UpTo);
+                var starts = Dealt(game, table =>
+                {
+                    table.Settle();
+                    var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
+                    Assert.Equal(4, slots.Count);
+                    var right = table.Player.RightMove()!;
+                    return int.Parse(right.Item.Get<InteractiveCard>().cardName) - slots.IndexOf(right.Slot!);
+                }, deals: 4 * Deals).ToList();
+                Assert.Equal(Numbers.Between(1, bound.Latest), starts.Distinct().Order());
+                return starts.Select(first => $"{first}");
+            });
+        },
         ["which way a blown piece turns"] = () => Dealt(NumberJigsaw(3), table =>
         {
             var pieces = Pieces(table.Main.currPuzzleObj!);

@@ -210,12 +210,13 @@ public sealed class NumberVariationTests
         }),
         ["the small sums take turns"] = () =>
         {
-            // Of the seven sums to 4 or 5, the same four come round and round.
+            // Of the seven sums to 4 or 5, four come round and round: half of them, rounded to the even number.
             var game = new Equation { useAddition = true, numRangeMax = 5, numberOfChoices = 2 };
             var sums = Dealt(game, table => $"{CheckAddition(table).First} + {CheckAddition(table).Second}").ToList();
             string[] allowed = ["1 + 3", "1 + 4", "2 + 2", "2 + 3", "3 + 1", "3 + 2", "4 + 1"];
             Assert.All(sums, sum => Assert.Contains(sum, allowed));
-            return CheckEachOnceThenAgain(sums, [.. sums[..4].Distinct()]);
+            Assert.Distinct(sums[..4]);
+            return CheckEachOnceThenAgain(sums, [.. sums[..4]]);
         },
         ["the numbers added"] = () =>
         {
