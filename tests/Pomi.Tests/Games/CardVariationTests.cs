@@ -30,13 +30,13 @@ public sealed class CardVariationTests
         ["the spot of the right card"] =
             () => Dealt(Variants.Make("pick 1 of 6"), table => $"{SpotOf(table, Right(table)).Spot}"),
         ["the arrangement of the cards"] = () => Dealt(Variants.Make("pick 1 of 6"), table => SpotOf(table, Right(table)).Group),
-        ["the colour asked"] = () => Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5), table =>
-        {
-            string answer = Right(table).Get<InteractiveCard>().cardName;
-            Assert.Contains(answer, Onlooker.Colors[..5]);
-            Assert.Contains(answer, table.Game.Question);
-            return answer;
-        }),
+        ["the colour asked"] = () => CheckEveryCaseComes(Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5),
+            table =>
+            {
+                string answer = Right(table).Get<InteractiveCard>().cardName;
+                Assert.Contains(answer, table.Game.Question);
+                return answer;
+            }), Onlooker.Colors[..5]),
         ["the other colours dealt"] = () => Dealt(AlwaysBlue(), table =>
         {
             var others = table.Main.Cards.Where(card => !card.isAnAnswer).Select(card => card.cardName).Order().ToList();

@@ -144,14 +144,12 @@ public sealed class CountingVariationTests
                 return new[] { string.Join(' ', first), string.Join(' ', again) };
             });
         },
-        ["how many containers there are"] = () => Dealt(
+        ["how many containers there are"] = () => CheckEveryCaseComes(Dealt(
             new Counting { category = Counting.Category.BubbleCounting, numBalloonsMin = 2, numBalloonsMax = 4 }, table =>
             {
                 table.Settle();
-                int count = Bubbles(table).Count;
-                Assert.InRange(count, 2, 4);
-                return $"{count}";
-            }),
+                return $"{Bubbles(table).Count}";
+            }), "2", "3", "4"),
         ["where the things in a container sit"] = () => Dealt(PopBubble(bubbles: 4, from: 7, upTo: 10), table =>
         {
             table.Settle();

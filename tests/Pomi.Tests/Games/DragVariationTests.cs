@@ -85,7 +85,7 @@ public sealed class DragVariationTests
             Assert.Distinct(nearest);
             return $"{nearest.IndexOf(spots[0])}";
         }),
-        ["the reward for a finished row"] = () => Dealt(Variants.Make("put back 1"), table =>
+        ["the reward for a finished row"] = () => CheckEveryCaseComes(Dealt(Variants.Make("put back 1"), table =>
         {
             table.Settle();
             var card = table.Player.RightMove()!.Item;
@@ -101,8 +101,8 @@ public sealed class DragVariationTests
                 (false, true, false) => "pops and is gone",
                 var seen => $"{seen}",
             };
-            return CheckOneOf(reward, "spins", "pops", "pops and is gone");
-        }),
+            return reward;
+        }), "spins", "pops", "pops and is gone"),
         ["the wording of a puzzle"] = () => CheckWordedBySlot(() => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
             [$"{Asking}Puzzle/canYouPutThePuzzleBackTogether"],
             [$"{Asking}Puzzle/putThePuzzleBackTogether", $"{Asking}Puzzle/completeThePuzzle"]),
@@ -130,16 +130,22 @@ public sealed class DragVariationTests
         }),
         ["the shape puzzles take turns"] = () => CheckEachOnceThenAgain(Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
             table.Main.currPuzzleObj!.Parent!.Name), Onlooker.PuzzleShapes),
-        ["the shapes to put back"] = () => Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
+        ["the shapes to put back"] = () =>
         {
-            table.Settle();
-            var shapes = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
-                .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item)
-                .Select(card => card.Get<InteractiveCard>().cardName).ToList();
-            Assert.Distinct(shapes);
-            Assert.All(shapes, shape => Assert.Contains(shape, Onlooker.PuzzleShapes));
-            return string.Join(' ', shapes);
-        }),
+            var deals = Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
+            {
+                table.Settle();
+                var shapes = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
+                    .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item)
+                    .Select(card => card.Get<InteractiveCard>().cardName).ToList();
+                Assert.Distinct(shapes);
+                return shapes;
+            }).ToList();
+
+            // Three of the seven at a time, and each of them in a dozen deals.
+            CheckEveryCaseComes(deals.SelectMany(shapes => shapes), Onlooker.PuzzleShapes);
+            return deals.Select(shapes => string.Join(' ', shapes));
+        },
         ["the number of a number puzzle"] = () =>
         {
             // Any of the ten, but never the one just after the number that was put together last.
@@ -148,7 +154,7 @@ public sealed class DragVariationTests
                 Array.IndexOf(numbers, table.Main.currPuzzleObj!.Parent!.Name), deals: 4 * Deals).ToList();
             Assert.All(shown, number => Assert.InRange(number, 0, 9));
             Assert.All(shown.Index().Skip(1), deal => Assert.NotEqual((shown[deal.Index - 1] + 1) % 10, deal.Item));
-            return shown.Select(number => numbers[number]);
+            return CheckEveryCaseComes(shown.Select(number => numbers[number]), numbers);
         },
     };
 

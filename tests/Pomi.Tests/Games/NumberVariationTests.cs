@@ -118,10 +118,10 @@ public sealed class NumberVariationTests
                 return $"{shapes.Count}";
             });
         },
-        ["the colour of a shape on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
-            table => CheckOneOf(ShapeKinds(BarShapes(table)[0])[0], Onlooker.GrayBarColors[..3])),
-        ["the shape of a colour on the gray bar"] = () => Dealt(HowManyAre(cards: 3, shapes: 10),
-            table => CheckOneOf(ShapeKinds(BarShapes(table)[0])[1], Onlooker.GrayBarShapes)),
+        ["the colour of a shape on the gray bar"] = () => CheckEveryCaseComes(Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => ShapeKinds(BarShapes(table)[0])[0]), Onlooker.GrayBarColors[..3]),
+        ["the shape of a colour on the gray bar"] = () => CheckEveryCaseComes(Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => ShapeKinds(BarShapes(table)[0])[1]), Onlooker.GrayBarShapes),
         ["the words of find the number"] = () => Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
         {
             CheckQuestion(table);

@@ -89,12 +89,9 @@ public sealed class RoadVariationTests
                 CheckDealtAsDeck(game, game.World.Find<AudioManager>().PlayCorrectCardVO, Onlooker.RightCardClips)),
         ["the sound of a reward"] =
             () => Started().Select(game => CheckDealtAsDeck(game, game.World.Find<AudioManager>().PlayRewardVO, Onlooker.RewardClips)),
-        ["the pop"] = () => Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals).Select(_ =>
-        {
-            string pop = Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop));
-            Assert.Matches("^Sound Effects/Selection/pop [123]$", pop);
-            return pop;
-        })),
+        ["the pop"] = () => CheckEveryCaseComes(Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals)
+            .Select(_ => Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop)))),
+            [.. Enumerable.Range(1, 3).Select(pop => $"Sound Effects/Selection/pop {pop}")]),
         ["how many balloons rise"] = () => Rewarded(screen =>
         {
             Assert.InRange(screen.balloonObjs.Count, 10, 19);

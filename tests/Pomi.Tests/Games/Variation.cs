@@ -107,6 +107,14 @@ internal static class Variation
         return outcome;
     }
 
+    /// <summary>Checks that every outcome is one of the cases given, and that every case comes.</summary>
+    public static List<string> CheckEveryCaseComes(IEnumerable<string> outcomes, params string[] cases)
+    {
+        var seen = outcomes.ToList();
+        Assert.Equal(cases.Order(), seen.Distinct().Order());
+        return seen;
+    }
+
     /// <summary>Checks that outcomes come in the order given, over and over.</summary>
     public static IEnumerable<string> CheckInTurn(IEnumerable<string> outcomes, params string[] order) =>
         outcomes.Select((outcome, turn) =>
