@@ -88,7 +88,7 @@ public sealed class NumberVariationTests
         ["the fruit shown to take away from"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
         ["the kind asked how many are"] = () =>
         {
-            // One that was not among the last three asked, where the bar shows one.
+            // One that was not among the last three asked, where the bar shows one; and blue only where no other is.
             List<string> asked = [];
             return Dealt(HowManyAre(cards: 3, shapes: 10), table =>
             {
@@ -99,6 +99,8 @@ public sealed class NumberVariationTests
                 var recent = asked.TakeLast(3).ToList();
                 bool isNew = shown.IsSubsetOf(recent) || !recent.Contains(kind);
                 Assert.True(isNew, $"{kind} again after {string.Join(", ", recent)}");
+                var others = shown.Except(recent).Where(other => other != "blue").ToList();
+                Assert.True(kind != "blue" || others is [], $"blue is asked, and not {string.Join(" or ", others)}");
                 asked.Add(kind);
                 return kind;
             });
