@@ -8,7 +8,7 @@ using static Pomi.Tests.Road.PoseTests;
 
 namespace Pomi.Tests.Games;
 
-/// <summary>What is left to chance in the card games: the deal, the words, the pictures, the backs and the hint.</summary>
+/// <summary>What is left to chance in the card games: the deal, the words, the pictures, the backs, the hint.</summary>
 public sealed class CardVariationTests
 {
     /// <summary>The things of the size game.</summary>
@@ -30,13 +30,16 @@ public sealed class CardVariationTests
         ["the spot of the right card"] =
             () => Dealt(Variants.Make("pick 1 of 6"), table => $"{SpotOf(table, Right(table)).Spot}"),
         ["the arrangement of the cards"] = () => Dealt(Variants.Make("pick 1 of 6"), table => SpotOf(table, Right(table)).Group),
-        ["the colour asked"] = () => CheckEveryCaseComes(Dealt(Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5),
-            table =>
+        ["the colour asked"] = () =>
+        {
+            var game = Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5);
+            return CheckEveryCaseComes(Dealt(game, table =>
             {
                 string answer = Right(table).Get<InteractiveCard>().cardName;
                 Assert.Contains(answer, table.Game.Question);
                 return answer;
-            }), Onlooker.Colors[..5]),
+            }), Onlooker.Colors[..5]);
+        },
         ["the other colours dealt"] = () => Dealt(AlwaysBlue(), table =>
         {
             var others = table.Main.Cards.Where(card => !card.isAnAnswer).Select(card => card.cardName).Order().ToList();
@@ -59,7 +62,8 @@ public sealed class CardVariationTests
             Assert.All(sets, set => Assert.Contains(set.Key, Onlooker.Colors));
             return string.Join(' ', sets.Select(set => set.Key).Order());
         }),
-        ["most or least"] = () => Dealt(MostOrLeast(cards: 4, upTo: 10), table => CheckQuestionAsksOneOf(table, "most", "least")),
+        ["most or least"] =
+            () => Dealt(MostOrLeast(cards: 4, upTo: 10), table => CheckQuestionAsksOneOf(table, "most", "least")),
         ["the things in the groups of most or least"] = () =>
         {
             // Each card shows the next of the 34 things, so two dozen cards show two dozen things.
@@ -143,7 +147,8 @@ public sealed class CardVariationTests
             () => CheckAlternating(GameAfterGame(new BiggerSmaller { numberOfChoices = 3 },
                 table => CheckQuestionAsksOneOf(table, "biggest", "smallest"))),
         ["biggest or smallest at the first game"] =
-            () => AtEachStart(() => new BiggerSmaller { numberOfChoices = 3 }, table => CheckQuestionAsksOneOf(table, "biggest", "smallest")),
+            () => AtEachStart(() => new BiggerSmaller { numberOfChoices = 3 },
+                table => CheckQuestionAsksOneOf(table, "biggest", "smallest")),
         ["the picture of a size game"] = () => CheckNoneAgain(Dealt(new BiggerSmaller { numberOfChoices = 2 }, table =>
             CheckOneOf(Assert.Single(table.Main.Cards.Select(card => card.cardImage.Sprite!.Name).Distinct()), Sized))),
         ["the first picture of a size game"] =

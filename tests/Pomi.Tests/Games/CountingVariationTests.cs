@@ -49,8 +49,8 @@ public sealed class CountingVariationTests
         }),
         ["the things to count take turns"] = () => CheckEachOnceThenAgain(Dealt(CountThings(from: 2, upTo: 9), table =>
             Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value), ThingsToCount),
-        ["the fruit for the basket takes turns"] = () => CheckEachOnceThenAgain(Dealt(FillBasket(from: 2, upTo: 2), table =>
-            Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value), BasketFruit),
+        ["the fruit for the basket takes turns"] = () => CheckEachOnceThenAgain(Dealt(FillBasket(from: 2, upTo: 2),
+            table => Regex.Match(table.Game.Question, "^Drag 2 (.+) to the basket\\.$").Groups[1].Value), BasketFruit),
         ["the wording of a question on containers"] = () => Dealt(PopBubble(bubbles: 3, from: 1, upTo: 10), table =>
         {
             table.Settle();

@@ -103,7 +103,8 @@ public sealed class DragVariationTests
             };
             return reward;
         }), "spins", "pops", "pops and is gone"),
-        ["the wording of a puzzle"] = () => CheckWordedBySlot(() => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
+        ["the wording of a puzzle"] = () => CheckWordedBySlot(
+            () => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
             [$"{Asking}Puzzle/canYouPutThePuzzleBackTogether"],
             [$"{Asking}Puzzle/putThePuzzleBackTogether", $"{Asking}Puzzle/completeThePuzzle"]),
         ["the wording of a number puzzle"] = () => CheckWordedBySlot(() => NumberJigsaw(3), "Put the number together.",
@@ -113,8 +114,8 @@ public sealed class DragVariationTests
             () => Variants.Make("put back, ColorCardsWithColorNumChoices"), "Put the numbers where they belong.",
             [$"{Asking}{Slots}canYouPutTheNumbersBackWhereTheyBelong"],
             [$"{Asking}{Slots}canYouPutTheNumbersBack", $"{Asking}{Slots}putTheNumbersWhereTheyBelong"]),
-        ["the wording of shapes to put back"] = () => CheckWordedBySlot(() => Variants.Make("shapes, ColorCardsWithColorNumChoices"),
-            "Put the shapes where they belong.",
+        ["the wording of shapes to put back"] = () => CheckWordedBySlot(
+            () => Variants.Make("shapes, ColorCardsWithColorNumChoices"), "Put the shapes where they belong.",
             [$"{Asking}{Slots}putTheShapesBackWhereTheyBelong", $"{Asking}{Slots}canYouPutTheShapesBackWhereTheyBelong"],
             [$"{Asking}{Slots}putTheShapesBackWhereTheyBelong", $"{Asking}{Slots}canYouPutTheShapesBackWhereTheyBelong"]),
         ["the wording of a number to build"] = () => Dealt(Variants.Make("build, ColorCardsWithColorNumChoices"), table =>
@@ -126,17 +127,20 @@ public sealed class DragVariationTests
                 .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item);
             int built = int.Parse(string.Concat(digits.Select(card => card.Get<InteractiveCard>().cardName)));
             Assert.Equal(number, Onlooker.NumberWords[built]);
-            return CheckOneOf(opening, $"{Asking}Build The Number/buildTheNumber1", $"{Asking}Build The Number/buildTheNumber2");
+            return CheckOneOf(
+                opening, $"{Asking}Build The Number/buildTheNumber1", $"{Asking}Build The Number/buildTheNumber2");
         }),
-        ["the shape puzzles take turns"] = () => CheckEachOnceThenAgain(Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table =>
-            table.Main.currPuzzleObj!.Parent!.Name), Onlooker.PuzzleShapes),
+        ["the shape puzzles take turns"] = () => CheckEachOnceThenAgain(
+            Dealt(Jigsaw(Puzzle.Category.ShapePuzzle), table => table.Main.currPuzzleObj!.Parent!.Name),
+            Onlooker.PuzzleShapes),
         ["the shapes to put back"] = () =>
         {
             var deals = Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
             {
                 table.Settle();
+                var moves = table.Player.Moves().Where(move => move.IsRight).Select(move => move.Move).ToList();
                 var shapes = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X)
-                    .Select(slot => table.Player.Moves().First(move => move.IsRight && move.Move.Slot == slot).Move.Item)
+                    .Select(slot => moves.First(move => move.Slot == slot).Item)
                     .Select(card => card.Get<InteractiveCard>().cardName).ToList();
                 Assert.Distinct(shapes);
                 return shapes;
@@ -168,7 +172,8 @@ public sealed class DragVariationTests
     /// A question that is worded one way as the first game of a level and either of others later: the games are dealt
     /// as the first of a level and as the second by turns, and what is told is what the later ones are worded.
     /// </summary>
-    private static IEnumerable<string> CheckWordedBySlot(Func<MiniGame> game, string text, string[] first, string[] later)
+    private static IEnumerable<string> CheckWordedBySlot(
+        Func<MiniGame> game, string text, string[] first, string[] later)
     {
         var table = new Table(game(), game());
         for (int deal = 0; deal < 2 * Deals; deal++)

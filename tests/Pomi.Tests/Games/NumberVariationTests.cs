@@ -8,7 +8,9 @@ using static Pomi.Tests.Road.PoseTests;
 
 namespace Pomi.Tests.Games;
 
-/// <summary>What is left to chance in the number games: sums, numbers to find, put in order or compare, and the gray bar.</summary>
+/// <summary>
+/// What is left to chance in the number games: sums, numbers to find, put in order or compare, and the gray bar.
+/// </summary>
 public sealed class NumberVariationTests
 {
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
@@ -28,7 +30,8 @@ public sealed class NumberVariationTests
             int blank = Assert.Single(places.Index(), place => place.Item.Name.EndsWith(" Slot")).Index;
             return $"{blank}";
         }),
-        ["first or last"] = () => Dealt(FirstOrLast(cards: 4, upTo: 9), table => CheckQuestionAsksOneOf(table, "first", "last")),
+        ["first or last"] =
+            () => Dealt(FirstOrLast(cards: 4, upTo: 9), table => CheckQuestionAsksOneOf(table, "first", "last")),
         ["the numbers to find the first or last of"] = () =>
         {
             string? last = null;
@@ -82,10 +85,13 @@ public sealed class NumberVariationTests
         },
         ["apples or bananas, game after game"] = () => CheckAlternating(Dealt(Variants.Make("fruit to 10"),
             table => Regex.Match(table.Game.Question, "apples|bananas").Value)),
-        ["the fruit to make a total"] = () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Total}"),
-        ["the fruit shown to make a total"] = () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
+        ["the fruit to make a total"] =
+            () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Total}"),
+        ["the fruit shown to make a total"] =
+            () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
         ["the fruit to leave"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Total}"),
-        ["the fruit shown to take away from"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
+        ["the fruit shown to take away from"] =
+            () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
         ["the kind asked how many are"] = () =>
         {
             // One that was not among the last three asked, where the bar shows one; and blue only where no other is.

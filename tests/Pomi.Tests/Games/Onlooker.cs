@@ -56,8 +56,8 @@ internal sealed class Onlooker(HeadlessGame game)
     public static readonly string[] Colors = ["blue", "red", "yellow", "green", "orange", "purple", "pink", "brown"];
 
     /// <summary>
-    /// The shapes of the game, easiest first: a game of three shapes deals the first three. The drawing of the diamond is
-    /// the rhombus.
+    /// The shapes of the game, easiest first: a game of three shapes deals the first three. The drawing of the diamond
+    /// is the rhombus.
     /// </summary>
     public static readonly string[] Shapes =
         ["square", "circle", "triangle", "rectangle", "oval", "star", "heart", "diamond", "octagon", "pentagon"];

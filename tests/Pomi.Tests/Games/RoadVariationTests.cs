@@ -8,7 +8,9 @@ using static Pomi.Tests.Road.PoseTests;
 
 namespace Pomi.Tests.Games;
 
-/// <summary>What is left to chance on the road, in the path animal, in the voice and sounds, and on the reward screen.</summary>
+/// <summary>
+/// What is left to chance on the road, in the path animal, in the voice and sounds, and on the reward screen.
+/// </summary>
 public sealed class RoadVariationTests
 {
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
@@ -50,7 +52,8 @@ public sealed class RoadVariationTests
                 string face = FaceOf(figure);
                 if (wereShut && !face.Contains("Blink"))
                 {
-                    looks.Add(CheckOneOf(face, "Eyebrows Eyelids EyesLookRight MouthSmile", "Eyebrows Eyelids EyesLookOut MouthSmile"));
+                    looks.Add(CheckOneOf(
+                        face, "Eyebrows Eyelids EyesLookRight MouthSmile", "Eyebrows Eyelids EyesLookOut MouthSmile"));
                 }
 
                 wereShut = face.Contains("Blink");
@@ -88,7 +91,8 @@ public sealed class RoadVariationTests
             () => Started().Select(game =>
                 CheckDealtAsDeck(game, game.World.Find<AudioManager>().PlayCorrectCardVO, Onlooker.RightCardClips)),
         ["the sound of a reward"] =
-            () => Started().Select(game => CheckDealtAsDeck(game, game.World.Find<AudioManager>().PlayRewardVO, Onlooker.RewardClips)),
+            () => Started().Select(game =>
+                CheckDealtAsDeck(game, game.World.Find<AudioManager>().PlayRewardVO, Onlooker.RewardClips)),
         ["the pop"] = () => CheckEveryCaseComes(Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals)
             .Select(_ => Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop)))),
             [.. Enumerable.Range(1, 3).Select(pop => $"Sound Effects/Selection/pop {pop}")]),

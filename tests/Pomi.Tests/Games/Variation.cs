@@ -123,7 +123,7 @@ internal static class Variation
             return outcome;
         });
 
-    /// <summary>Checks that a table is walked row by row: every row once, in some order, and then that order again.</summary>
+    /// <summary>Checks that a table is walked row by row: each row once, in some order, and that order again.</summary>
     public static List<string> CheckEachOnceThenAgain(IEnumerable<string> outcomes, params string[] rows)
     {
         var seen = outcomes.ToList();
