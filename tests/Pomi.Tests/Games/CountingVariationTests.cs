@@ -17,18 +17,10 @@ public sealed class CountingVariationTests
 
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
-        ["how many there are to count"] = () => Dealt(CountThings(from: 2, upTo: 9), table =>
-        {
-            int count = table.Player.Moves().Count();
-            Assert.InRange(count, 2, 9);
-            return $"{count}";
-        }),
-        ["how many go in the basket"] = () => Dealt(FillBasket(from: 1, upTo: 10, extras: 10), table =>
-        {
-            int asked = int.Parse(table.Game.Question.Split(' ')[1]);
-            Assert.InRange(asked, 1, 10);
-            return $"{asked}";
-        }),
+        ["how many there are to count"] = () => CheckEveryNumberComes(
+            Dealt(CountThings(from: 2, upTo: 9), table => table.Player.Moves().Count(), deals: 4 * Deals), 2, 9),
+        ["how many go in the basket"] = () => CheckEveryNumberComes(Dealt(FillBasket(from: 1, upTo: 10, extras: 10),
+            table => int.Parse(table.Game.Question.Split(' ')[1]), deals: 4 * Deals), 1, 10),
         ["how many more lie beside the basket"] = () => Dealt(FillBasket(from: 1, upTo: 10, extras: 10), table =>
         {
             int more = table.Main.gameCards.Count - int.Parse(table.Game.Question.Split(' ')[1]);

@@ -73,15 +73,14 @@ public sealed class NumberVariationTests
         },
         ["how many are on the gray bar"] = () =>
         {
-            string? last = null;
-            return Dealt(HowManyThings(cards: 3, upTo: 10), table =>
+            int? last = null;
+            return CheckEveryNumberComes(Dealt(HowManyThings(cards: 3, upTo: 10), table =>
             {
                 CheckQuestion(table);
                 int count = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Count(picture => picture.IsVisible);
-                Assert.InRange(count, 1, 10);
-                Assert.NotEqual(last, $"{count}");
-                return last = $"{count}";
-            });
+                Assert.NotEqual(last, count);
+                return (last = count).Value;
+            }, deals: 4 * Deals), 1, 10);
         },
         ["apples or bananas, game after game"] = () => CheckAlternating(Dealt(Variants.Make("fruit to 10"),
             table => Regex.Match(table.Game.Question, "apples|bananas").Value)),
@@ -140,14 +139,14 @@ public sealed class NumberVariationTests
         }),
         ["the number to find"] = () =>
         {
-            string? last = null;
-            return Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
+            int? last = null;
+            return CheckEveryNumberComes(Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
             {
                 CheckQuestion(table);
-                string number = $"{Numbers.Between(1, 10).Single(n => table.Game.Question.Contains($" {Numbers.Word(n)}"))}";
+                int number = Numbers.Between(1, 10).Single(n => table.Game.Question.Contains($" {Numbers.Word(n)}"));
                 Assert.NotEqual(last, number);
-                return last = number;
-            });
+                return (last = number).Value;
+            }, deals: 4 * Deals), 1, 10);
         },
         ["the numbers beside the number to find"] = () => Dealt(FindNumber(cards: 3, from: 5, upTo: 5), table =>
         {
@@ -162,7 +161,7 @@ public sealed class NumberVariationTests
             // Any number from its own range but the first, once the first is found.
             var game = FindNumber(cards: 4, from: 1, upTo: 1, andAnother: true);
             (game.secondNumAnswerMin, game.secondNumAnswerMax, game.choicesRangeMax, game.askInOrder) = (1, 10, 10, true);
-            return Dealt(game, table =>
+            return CheckEveryCaseComes(Dealt(game, table =>
             {
                 CheckQuestion(table);
                 string first = Regex.Match(table.Game.Question, "[Tt]ouch the (\\w+)[.?]$").Groups[1].Value;
@@ -170,9 +169,8 @@ public sealed class NumberVariationTests
                 table.Game.RunUntil(() => table.Game.Question.StartsWith("Now touch the "), limit: 6);
                 string second = Regex.Match(table.Game.Question, "^Now touch the (\\w+)\\.$").Groups[1].Value;
                 Assert.Equal("one", first);
-                Assert.Contains(second, Numbers.Between(2, 10).Select(Numbers.Word));
                 return second;
-            });
+            }, deals: 4 * Deals), [.. Numbers.Between(2, 10).Select(Numbers.Word)]);
         },
         ["which of two numbers is asked first"] = () =>
         {

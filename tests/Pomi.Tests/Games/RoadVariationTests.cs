@@ -96,11 +96,8 @@ public sealed class RoadVariationTests
         ["the pop"] = () => CheckEveryCaseComes(Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals)
             .Select(_ => Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop)))),
             [.. Enumerable.Range(1, 3).Select(pop => $"Sound Effects/Selection/pop {pop}")]),
-        ["how many balloons rise"] = () => Rewarded(screen =>
-        {
-            Assert.InRange(screen.balloonObjs.Count, 10, 19);
-            return $"{screen.balloonObjs.Count}";
-        }),
+        ["how many balloons rise"] =
+            () => CheckEveryNumberComes(Rewarded(screen => screen.balloonObjs.Count, showings: 4 * Deals), 10, 19),
         ["the balloons' colours"] = () => Rewarded(screen =>
         {
             var colors = screen.balloonObjs.ConvertAll(balloon => balloon.Object.Get<SpriteRenderer>().Color);
@@ -158,11 +155,11 @@ public sealed class RoadVariationTests
     public void EveryChanceVariesAndKeepsWithinItsRules(string chance) => CheckVaries(Chances, chance);
 
     /// <summary>The reward screen shown afresh each time.</summary>
-    private static IEnumerable<string> Rewarded(Func<GoodJobScreen, string> see)
+    private static IEnumerable<T> Rewarded<T>(Func<GoodJobScreen, T> see, int showings = Deals)
     {
         var game = new Table(Pick(PickTheCard.Category.PickTheColorSolid, cards: 2, names: 8)).Game;
         var screen = game.Refs.goodJobObj;
-        for (int showing = 0; showing < Deals; showing++)
+        for (int showing = 0; showing < showings; showing++)
         {
             screen.SetActive(false);
             screen.SetActive(true);
