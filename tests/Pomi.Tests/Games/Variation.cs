@@ -117,7 +117,8 @@ internal static class Variation
 
     /// <summary>Checks that every outcome is a number of a range, and that every number of it comes.</summary>
     public static List<string> CheckEveryNumberComes(IEnumerable<int> outcomes, int from, int upTo) =>
-        CheckEveryCaseComes(outcomes.Select(number => $"{number}"), [.. Numbers.Between(from, upTo).Select(n => $"{n}")]);
+        CheckEveryCaseComes(
+            outcomes.Select(number => $"{number}"), [.. Numbers.Between(from, upTo).Select(number => $"{number}")]);
 
     /// <summary>Checks that outcomes come in the order given, over and over.</summary>
     public static IEnumerable<string> CheckInTurn(IEnumerable<string> outcomes, params string[] order) =>
