@@ -21,12 +21,10 @@ public sealed class CountingVariationTests
             Dealt(CountThings(from: 2, upTo: 9), table => table.Player.Moves().Count(), deals: 4 * Deals), 2, 9),
         ["how many go in the basket"] = () => CheckEveryNumberComes(Dealt(FillBasket(from: 1, upTo: 10, extras: 10),
             table => int.Parse(table.Game.Question.Split(' ')[1]), deals: 4 * Deals), 1, 10),
-        ["how many more lie beside the basket"] = () => Dealt(FillBasket(from: 1, upTo: 10, extras: 10), table =>
-        {
-            int more = table.Main.gameCards.Count - int.Parse(table.Game.Question.Split(' ')[1]);
-            Assert.InRange(more, 1, 10);
-            return $"{more}";
-        }),
+        ["how many more lie beside the basket"] = () => CheckEveryNumberComes(
+            Dealt(FillBasket(from: 1, upTo: 10, extras: 10),
+                table => table.Main.gameCards.Count - int.Parse(table.Game.Question.Split(' ')[1]), deals: 4 * Deals),
+            1, 10),
         ["the first thing to count"] = () => AtEachStart(() => CountThings(from: 2, upTo: 9), table =>
         {
             string things = Regex.Match(table.Game.Question, "^How many (.+)\\?$").Groups[1].Value;

@@ -15,14 +15,13 @@ public sealed class DragVariationTests
 
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
-        ["the gap in a row"] = () => Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
-        {
-            table.Settle();
-            var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
-            int gap = slots.IndexOf(table.Player.RightMove()!.Slot!);
-            Assert.InRange(gap, 0, 3);
-            return $"{gap}";
-        }),
+        ["the gap in a row"] = () => CheckEveryNumberComes(
+            Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
+            {
+                table.Settle();
+                var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
+                return slots.IndexOf(table.Player.RightMove()!.Slot!);
+            }), 0, 3),
         ["where a row of numbers starts"] = () =>
         {
             // A row of four numbers starts at 1 or later, up to its bound, but never so late that it would pass ten.

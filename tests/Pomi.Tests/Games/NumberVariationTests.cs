@@ -15,13 +15,17 @@ public sealed class NumberVariationTests
 {
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
-        ["the numbers to put in order"] = () => Dealt(new Counting { rangeMin = 4, rangeMax = 4, numRangeMax = 9 }, table =>
+        ["the numbers to put in order"] = () =>
         {
-            var numbers = table.Main.Cards.Select(card => int.Parse(card.cardName)).Order().ToList();
-            Assert.Equal(4, numbers.Distinct().Count());
-            Assert.All(numbers, number => Assert.InRange(number, 1, 9));
-            return string.Join(' ', numbers);
-        }),
+            var deals = Dealt(new Counting { rangeMin = 4, rangeMax = 4, numRangeMax = 9 }, table =>
+            {
+                var numbers = table.Main.Cards.Select(card => int.Parse(card.cardName)).Order().ToList();
+                Assert.Equal(4, numbers.Distinct().Count());
+                return numbers;
+            }).ToList();
+            CheckEveryNumberComes(deals.SelectMany(numbers => numbers), 1, 9);
+            return deals.Select(numbers => string.Join(' ', numbers));
+        },
         ["the blank in a sum"] = () => Dealt(Variants.Make("3 terms to 1000"), table =>
         {
             var places = table.Game.Refs.equationPosObj["Canvas", "3 Num Equation"].Children
@@ -49,13 +53,17 @@ public sealed class NumberVariationTests
                 return numbers.Contains(9) ? "with 9" : "without 9";
             });
         },
-        ["the numbers to compare by size"] = () => Dealt(BiggerNumber(cards: 3, upTo: 9), table =>
+        ["the numbers to compare by size"] = () =>
         {
-            var numbers = Numerals(table);
-            Assert.Equal(3, numbers.Distinct().Count());
-            Assert.All(numbers, number => Assert.InRange(number, 1, 9));
-            return string.Join(' ', numbers);
-        }),
+            var deals = Dealt(BiggerNumber(cards: 3, upTo: 9), table =>
+            {
+                var numbers = Numerals(table);
+                Assert.Equal(3, numbers.Distinct().Count());
+                return numbers;
+            }).ToList();
+            CheckEveryNumberComes(deals.SelectMany(numbers => numbers), 1, 9);
+            return deals.Select(numbers => string.Join(' ', numbers));
+        },
         ["the things on the gray bar, game after game"] = () =>
         {
             // The six take turns, in an order drawn once.
@@ -84,11 +92,12 @@ public sealed class NumberVariationTests
         },
         ["apples or bananas, game after game"] = () => CheckAlternating(Dealt(Variants.Make("fruit to 10"),
             table => Regex.Match(table.Game.Question, "apples|bananas").Value)),
-        ["the fruit to make a total"] =
-            () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Total}"),
+        ["the fruit to make a total"] = () => CheckEveryNumberComes(
+            Dealt(HowManyMore(cards: 3, upTo: 10), table => CheckFruit(table).Total, deals: 4 * Deals), 2, 10),
         ["the fruit shown to make a total"] =
             () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
-        ["the fruit to leave"] = () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Total}"),
+        ["the fruit to leave"] = () => CheckEveryNumberComes(
+            Dealt(HowManyAway(cards: 3, upTo: 10), table => CheckFruit(table).Total, deals: 4 * Deals), 1, 9),
         ["the fruit shown to take away from"] =
             () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
         ["the kind asked how many are"] = () =>

@@ -78,16 +78,19 @@ public sealed class TitleVariationTests
             var game = Started(seeds: 1).Single();
             var gate = game.World.Find<ParentalGate>();
             var panel = game.Refs.parentalGateObj["Gate Layout", "Menu"];
-            return Enumerable.Range(0, Deals).Select(_ =>
+            var codes = Enumerable.Range(0, Deals).Select(_ =>
             {
                 gate.Open(ScreenState.ForParents);
                 game.Step();
                 var words = Enumerable.Range(1, 3).Select(place => panel[$"Word Num {place}"].Get<Label>().Text).ToList();
-                var digits = Onlooker.NumberWords[..10].Select(digit => digit.ToUpperInvariant());
-                Assert.All(words, word => Assert.Contains(word, digits));
                 game.World.Find<ParentalGate>().Object.SetActive(false);
-                return string.Join(' ', words);
-            });
+                return words;
+            }).ToList();
+
+            // Every digit may come in any place, and comes in a dozen codes.
+            var digits = Onlooker.NumberWords[..10].Select(digit => digit.ToUpperInvariant());
+            CheckEveryCaseComes(codes.SelectMany(words => words), [.. digits]);
+            return codes.Select(words => string.Join(' ', words));
         },
     };
 
