@@ -1,10 +1,8 @@
 using System.Text.RegularExpressions;
 using Pomi.Engine;
 using Pomi.Game;
-using Pomi.Tools.Playtest;
 using static Pomi.Scene.Games;
 using static Pomi.Tests.Games.Variation;
-using static Pomi.Tests.Road.PoseTests;
 
 namespace Pomi.Tests.Games;
 

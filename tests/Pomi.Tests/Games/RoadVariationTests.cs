@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Pomi.Engine;
 using Pomi.Game;
 using Pomi.Tools.Playtest;
