@@ -26,8 +26,9 @@ public sealed class CardVariationTests
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
         ["the spot of the right card"] =
-            () => Dealt(Variants.Make("pick 1 of 6"), table => $"{SpotOf(table, Right(table)).Spot}"),
-        ["the arrangement of the cards"] = () => Dealt(Variants.Make("pick 1 of 6"), table => SpotOf(table, Right(table)).Group),
+            () => Dealt(Variants.Make("pick 1 of 6"), table => $"{CheckSpotOf(table, Right(table)).Spot}"),
+        ["the arrangement of the cards"] =
+            () => Dealt(Variants.Make("pick 1 of 6"), table => CheckSpotOf(table, Right(table)).Group),
         ["the colour asked"] = () =>
         {
             var game = Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5);
@@ -205,8 +206,11 @@ public sealed class CardVariationTests
         return game;
     }
 
-    /// <summary>The layout group that the cards stand on, and which of its spots a card stands on.</summary>
-    private static (string Group, int Spot) SpotOf(Table table, SceneObject card)
+    /// <summary>
+    /// Checks that the cards stand on the spots of one layout group for their number, and tells which group that is, and
+    /// which of its spots a card stands on.
+    /// </summary>
+    private static (string Group, int Spot) CheckSpotOf(Table table, SceneObject card)
     {
         var refs = table.Game.Refs;
         var groups = LayoutSettings.GroupsFor(table.Main.numChoices, refs.defaultBigCardLayouts, refs.complexCardLayouts);
