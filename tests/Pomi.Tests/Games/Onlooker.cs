@@ -52,11 +52,29 @@ internal sealed class Onlooker(HeadlessGame game)
         RewardClips = [.. new[] { "party horn", "silly", "hot pepper", "wow" }
             .Select(name => "Sound Effects/Waypoints/Rewards/Animations/" + name)];
 
-    public static readonly string[] Colors = ["red", "blue", "yellow", "green", "orange", "purple", "pink", "brown"];
+    /// <summary>The colours of the game, easiest first: a game of five colours deals the first five.</summary>
+    public static readonly string[] Colors = ["blue", "red", "yellow", "green", "orange", "purple", "pink", "brown"];
 
-    /// <summary>The drawing of the diamond is the rhombus.</summary>
-    private static readonly string[] Shapes =
-        ["circle", "triangle", "square", "heart", "rectangle", "star", "diamond", "pentagon", "oval", "octagon"];
+    /// <summary>
+    /// The shapes of the game, easiest first: a game of three shapes deals the first three. The drawing of the diamond
+    /// is the rhombus.
+    /// </summary>
+    public static readonly string[] Shapes =
+        ["square", "circle", "triangle", "rectangle", "oval", "star", "heart", "diamond", "octagon", "pentagon"];
+
+    /// <summary>
+    /// The seven shapes that are cut into puzzles and put back into their places: the first eight of the game's but the
+    /// star.
+    /// </summary>
+    public static readonly string[] PuzzleShapes =
+        ["square", "circle", "triangle", "rectangle", "oval", "heart", "diamond"];
+
+    /// <summary>
+    /// The colours of the shapes on the gray bar, yellow only where the game has it, and their shapes as the question
+    /// names them.
+    /// </summary>
+    public static readonly string[] GrayBarColors = ["blue", "red", "green", "yellow"],
+        GrayBarShapes = ["circles", "squares", "triangles"];
 
     /// <summary>
     /// What the drawings of the colour and shape games stand for, by their keys: a plain colour or shape, a thing of
