@@ -111,15 +111,6 @@ public sealed partial class CourseTests : PlayedTest
 
     private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6];
 
-    private static readonly string[] ColorWords =
-        ["red", "blue", "yellow", "green", "orange", "purple", "pink", "brown", "black", "white", "gray"];
-
-    private static readonly string[] ShapeWords =
-    [
-        "circle", "square", "triangle", "rectangle", "oval", "diamond", "star", "heart", "pentagon", "hexagon", "octagon",
-        "rhombus",
-    ];
-
     /// <summary>
     /// What each level must teach, each a promise of its name, its intro or the games that it is said to hold; what
     /// else it may hold and still keep to those words; the numbers that it asks for (in the question, the sum and the
@@ -318,8 +309,8 @@ public sealed partial class CourseTests : PlayedTest
         bool isCount = Regex.IsMatch(written, @"^how many (?!are |more )\w+( slices)?$");
         bool isGap = Regex.IsMatch(written, "what comes next|what's missing");
         bool isRow = isGap || Regex.IsMatch(written, "numbers in order|put the numbers");
-        bool isColor = Mentions(heard, ColorWords) || heard.Contains("color") || puzzle.Contains("/Colors/");
-        bool isShape = Mentions(heard, ShapeWords) || heard.Contains("shape") || puzzle.Contains("/Shapes/");
+        bool isColor = Mentions(heard, Onlooker.Colors) || heard.Contains("color") || puzzle.Contains("/Colors/");
+        bool isShape = Mentions(heard, Onlooker.Shapes) || heard.Contains("shape") || puzzle.Contains("/Shapes/");
         bool isOfThings = (isColor || isShape) && drawings.Exists(drawing => ItemDrawing().IsMatch(drawing.File));
         bool isSetOfThree = drawings.GroupBy(drawing => drawing.File).Any(set => set.Count() >= 3);
         bool isFaceDown = cards.Exists(card => Shown(card).Any(picture => picture.Sprite!.Name.StartsWith("cardBack")));
