@@ -14,7 +14,7 @@ public sealed class SizeOption : Option<PixelSize>
             string text = argument.Tokens[0].Value;
             if (!PixelSize.TryParse(text, out var size))
             {
-                argument.AddError($"The size '{text}' is not one from {PixelSize.Smallest} to {PixelSize.Largest}.");
+                argument.AddError($"{Name}: '{text}' is not a size from {PixelSize.Smallest} to {PixelSize.Largest}.");
             }
 
             return size;

@@ -24,17 +24,63 @@ public sealed class CommandLineTests : IDisposable
         Assert.NotEqual(first.Seed, second.Seed);
     }
 
+    /// <summary>Each line names the option, or the word that is not one, and the game does not start.</summary>
     [Theory]
-    [InlineData("--level two")]
-    [InlineData("--seed 1.5")]
-    [InlineData("--game")]
-    [InlineData("--platform android")]
-    [InlineData("--size 1280")]
-    [InlineData("--size 0x720")]
-    [InlineData("--size 1280x720x2")]
-    [InlineData("--colour red")]
-    public void AnOptionThatIsNotUnderstoodStopsTheStart(string options) =>
-        Assert.Throws<BadOptionException>(() => CommandLine.Run(Split(options), _ => Assert.Fail("The game started.")));
+    [InlineData("--level two", "--level: expected a whole number, not 'two'.")]
+    [InlineData("--seed 1.5", "--seed: expected a whole number, not '1.5'.")]
+    [InlineData("--seed 99999999999",
+        "--seed: expected a whole number from -2147483648 to 2147483647, not '99999999999'.")]
+    [InlineData("--game", "--game: give it a value, as in --game N.")]
+    [InlineData("--game --level 2", "--game: give it a value, as in --game N.")]
+    [InlineData("--data-dir --seed 3", "--data-dir: give it a value, as in --data-dir DIR.")]
+    [InlineData("--level 1 --level 2", "--level: give it only once.")]
+    [InlineData("--level 3 4", "4: it is not an option, and no option takes it.")]
+    [InlineData("--colour red", "--colour: there is no such option.")]
+    [InlineData("--platform android", "--platform: there is no platform 'android'; choose from applePaid, appleFree, "
+        + "appleTVPaid, appleTVFree, googlePlayPaid, googlePlayFree, amazonPaid, amazonFree, amazonFreetime.")]
+    [InlineData("--size 1280", "--size: '1280' is not a size from 320x180 to 16384x16384.")]
+    [InlineData("--size 0x720", "--size: '0x720' is not a size from 320x180 to 16384x16384.")]
+    [InlineData("--size 1280x720x2", "--size: '1280x720x2' is not a size from 320x180 to 16384x16384.")]
+    [InlineData("--level 99 --game 3", "--level: there is no level 99; the levels are 1 to 12.")]
+    public void AnOptionThatIsNotUnderstoodStopsTheStart(string options, string line) => AssertRefused(options, line);
+
+    /// <summary>
+    /// There are twelve levels, of ten to fourteen games each: as many as the game is seen to hold for the level.
+    /// A game asked for without a level is one of the first level's.
+    /// </summary>
+    [Fact]
+    public void OnlyLevelsAndGamesThatExistArePlayed()
+    {
+        var shown = Launch("");
+        shown.WaitFor(ScreenState.Title);
+        int[] games = [.. shown.Main.hierarchyLevels.Select(level => level.Children.Count)];
+        Assert.Equal(12, games.Length);
+        Assert.All(games, count => Assert.InRange(count, 10, 14));
+
+        foreach (var (level, last) in games.Index().Select(pair => (pair.Index + 1, pair.Item)))
+        {
+            Assert.Equal((level, 1), Skip($"--level {level} --game 1"));
+            Assert.Equal((level, last), Skip($"--level {level} --game {last}"));
+            AssertRefused($"--level {level} --game {last + 1}",
+                $"--game: there is no game {last + 1} in level {level}; its games are 1 to {last}.");
+            AssertRefused($"--level {level} --game 0",
+                $"--game: there is no game 0 in level {level}; its games are 1 to {last}.");
+        }
+
+        Assert.Equal((null, games[0]), Skip($"--game {games[0]}"));
+        AssertRefused($"--game {games[0] + 1}",
+            $"--game: there is no game {games[0] + 1} in level 1; its games are 1 to {games[0]}.");
+        foreach (int level in new[] { 0, 13, -1 })
+        {
+            AssertRefused($"--level {level}", $"--level: there is no level {level}; the levels are 1 to 12.");
+        }
+
+        static (int?, int?) Skip(string options)
+        {
+            var farm = Parse(Split(options)).Farm;
+            return (farm.SkipToLevel, farm.SkipToGame);
+        }
+    }
 
     /// <summary>The data folder holds settings with the music off, which an Apple TV keeps none of.</summary>
     [Theory]
@@ -60,6 +106,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level 2 --game 3", 1, 2)]
     [InlineData("--level 12", 11, 0)]
     [InlineData("--game 4", 0, 3)]
+    [InlineData("--level 12 --game 12", 11, 11)]
     public void PlayLeadsStraightToTheLevelAndGameAsked(string options, int level, int game)
     {
         var launched = Launch(options);
@@ -129,6 +176,14 @@ public sealed class CommandLineTests : IDisposable
     }
 
     private static string[] Split(string options) => options.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>The line that the program prints, and the game never started.</summary>
+    private static void AssertRefused(string options, string line)
+    {
+        var refusal = Assert.Throws<BadOptionException>(
+            () => CommandLine.Run(Split(options), _ => Assert.Fail("The game started.")));
+        Assert.Equal($"{line} See --help.", refusal.Message);
+    }
 
     private static Settings Parse(params string[] args)
     {
