@@ -11,8 +11,10 @@ internal sealed record Settings(FarmOptions Farm, string DeviceModel, string? Da
 
 internal static class CommandLine
 {
-    /// <summary>Plays with the settings that the arguments give, or prints help. Gives the exit code.</summary>
-    public static int Run(string[] args, Action<Settings> play)
+    /// <summary>Plays with the settings that the arguments give, or writes help or the version.</summary>
+    /// <param name="output">Where help and the version are written: the console's output if none.</param>
+    /// <returns>The exit code.</returns>
+    public static int Run(string[] args, Action<Settings> play, TextWriter? output = null)
     {
         var platform = Option<VersionManager.Platform?>("--platform", "NAME", $"{PlatformNames}. The first is the default.");
         var model = Option<string>("--device-model", "TEXT", "The device's model; one that contains AFT is a television.");
@@ -42,8 +44,12 @@ internal static class CommandLine
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..]
-            ? throw new BadOptionException($"{error.Message} See --help.")
-            : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            ? throw new BadOptionException(error.Message)
+            : parsed.Invoke(new InvocationConfiguration
+            {
+                EnableDefaultExceptionHandler = false,
+                Output = output ?? Console.Out,
+            });
     }
 
     private static string PlatformNames => string.Join(", ", Enum.GetNames<VersionManager.Platform>());
