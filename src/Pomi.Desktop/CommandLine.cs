@@ -16,8 +16,10 @@ internal sealed record Settings(
 /// </summary>
 internal static class CommandLine
 {
-    /// <summary>Plays with the settings that the arguments give, or prints help. Gives the exit code.</summary>
-    public static int Run(string[] args, Action<Settings> play)
+    /// <summary>Plays with the settings that the arguments give, or writes help or the version.</summary>
+    /// <param name="output">Where help and the version are written: the console's output if none.</param>
+    /// <returns>The exit code.</returns>
+    public static int Run(string[] args, Action<Settings> play, TextWriter? output = null)
     {
         var platform = Option<VersionManager.Platform?>(
             "--platform", "NAME", $"{PlatformNames}. The first is the default.");
@@ -51,8 +53,12 @@ internal static class CommandLine
 
         var parsed = command.Parse(args);
         return FirstProblem(parsed, command) is { } problem
-            ? throw new BadOptionException($"{problem} See --help.")
-            : parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            ? throw new BadOptionException(problem)
+            : parsed.Invoke(new InvocationConfiguration
+            {
+                EnableDefaultExceptionHandler = false,
+                Output = output ?? Console.Out,
+            });
     }
 
     private static string PlatformNames => string.Join(", ", Enum.GetNames<VersionManager.Platform>());

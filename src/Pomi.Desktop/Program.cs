@@ -1,13 +1,30 @@
 using Pomi.Desktop;
 
-// Started from the desktop or a shortcut on Windows, the game has nowhere to write, so a failure is shown in a box
-// there. From a terminal it is a line and the exit code alone, so that nothing waits for a click.
+// Started from the desktop or a shortcut on Windows, the game has nowhere to write, so what it has to say is shown in a
+// box there: a failure, or the help or version that it was asked for. From a terminal it is a line and the exit code
+// alone, so that nothing waits for a click.
 bool isWrittenDown = WindowsShell.UseParentConsole();
+var said = isWrittenDown ? Console.Out : new StringWriter();
 try
 {
-    return CommandLine.Run(args, Launcher.Play);
+    int code = CommandLine.Run(args, Launcher.Play, said);
+    if (!isWrittenDown && said.ToString() is { Length: > 0 } help)
+    {
+        WindowsShell.ShowInformation(BoxText.Help(help));
+    }
+
+    return code;
 }
-catch (Exception problem) when (problem is BadOptionException or StartupException)
+catch (BadOptionException problem)
+{
+    // The options of a program started without a terminal are those of its shortcut.
+    string reason = problem.Message.ReplaceLineEndings(" ");
+    Console.Error.WriteLine($"{reason} See --help.");
+    Tell("The game cannot start.", reason,
+        "Mend the options in the shortcut that starts the game. To see those that it knows, start it with --help.");
+    return 1;
+}
+catch (StartupException problem)
 {
     string reason = problem.Message.ReplaceLineEndings(" ");
     Console.Error.WriteLine(reason);
@@ -22,10 +39,20 @@ catch (Exception fault)
     return 1;
 }
 
-void Tell(string what, string reason)
+void Tell(string what, string reason, string? remedy = null)
 {
     if (!isWrittenDown)
     {
-        WindowsShell.ShowProblem(what, reason);
+        WindowsShell.ShowProblem(BoxText.Problem(what, reason, remedy, PathsItMayName()));
     }
 }
+
+// The folders that a message may name, or the start of whose paths it may, and what the game was given.
+IEnumerable<string> PathsItMayName() =>
+[
+    .. args,
+    AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar),
+    Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+    Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
+    Environment.CurrentDirectory,
+];

@@ -182,7 +182,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var refusal = Assert.Throws<BadOptionException>(
             () => CommandLine.Run(Split(options), _ => Assert.Fail("The game started.")));
-        Assert.Equal($"{line} See --help.", refusal.Message);
+        Assert.Equal(line, refusal.Message);
     }
 
     private static Settings Parse(params string[] args)

@@ -5,7 +5,7 @@ namespace Pomi.Tools.Publishing;
 
 /// <summary>
 /// What Windows shows of a program, read from its file without running it: whether it opens a console, the sizes of its
-/// icon, and the names of its version resource.
+/// icon, and every string of its version resource, which Explorer's Details show.
 /// </summary>
 internal static class ExeCommand
 {
@@ -14,7 +14,7 @@ internal static class ExeCommand
     public static Command Create()
     {
         var program = new Argument<FileInfo>("EXE") { Description = "A Windows program." };
-        var command = new Command("exe", "Prints the subsystem, icon sizes, product and description of a Windows program.")
+        var command = new Command("exe", "Prints the subsystem, icon sizes and version strings of a Windows program.")
         {
             program,
         };
@@ -23,10 +23,35 @@ internal static class ExeCommand
             var exe = new PeFile(File.ReadAllBytes(arguments.GetRequiredValue(program).FullName));
             Console.WriteLine($"subsystem: {exe.Subsystem switch { 2 => "windowed", 3 => "console", var other => $"{other}" }}");
             Console.WriteLine($"icon: {string.Join(' ', exe.IconSizes())}");
-            Console.WriteLine($"product: {exe.VersionString("ProductName")}");
-            Console.WriteLine($"description: {exe.VersionString("FileDescription")}");
+            foreach (var (key, value) in Named(exe.VersionStrings()))
+            {
+                Console.WriteLine($"{key}: {value}");
+            }
         });
         return command;
+    }
+
+    /// <summary>The strings under the names that Explorer gives them, in its order; any others after, by their keys.</summary>
+    private static IEnumerable<(string Name, string Value)> Named(IReadOnlyList<(string Key, string Value)> strings)
+    {
+        (string Key, string Name)[] known =
+        [
+            ("FileDescription", "description"), ("FileVersion", "file version"), ("ProductName", "product"),
+            ("ProductVersion", "product version"), ("LegalCopyright", "copyright"), ("CompanyName", "company"),
+            ("OriginalFilename", "original file name"), ("InternalName", "internal name"),
+        ];
+        foreach (var (key, name) in known)
+        {
+            foreach (var (_, value) in strings.Where(pair => pair.Key == key))
+            {
+                yield return (name, value);
+            }
+        }
+
+        foreach (var (key, value) in strings.Where(pair => !known.Any(k => k.Key == pair.Key)))
+        {
+            yield return (key, value);
+        }
     }
 
     /// <summary>The headers and resources of a portable executable.</summary>
@@ -76,32 +101,60 @@ internal static class ExeCommand
             }
         }
 
-        /// <summary>A value of the version resource's string table, or nothing.</summary>
-        public string VersionString(string key)
+        /// <summary>The keys and values of the version resource's string tables, in the order that they stand.</summary>
+        public IReadOnlyList<(string Key, string Value)> VersionStrings()
         {
+            List<(string, string)> found = [];
             if (Resources(VersionType) is not [var version, ..])
             {
-                return "";
+                return found;
             }
 
-            byte[] name = Encoding.Unicode.GetBytes(key + '\0');
-            int found = file.AsSpan(version).IndexOf(name);
-            if (found < 0)
+            foreach (var table in Children(version).Where(child => Key(child) == "StringFileInfo"))
             {
-                return "";
+                foreach (var language in Children(table))
+                {
+                    foreach (var text in Children(language))
+                    {
+                        // A text value's length is counted in characters, with its ending zero.
+                        int characters = U16(text + 2);
+                        string value = characters == 0 ? ""
+                            : Encoding.Unicode.GetString(file, ValueAt(text), 2 * characters).TrimEnd('\0');
+                        found.Add((Key(text), value));
+                    }
+                }
             }
 
-            // The value follows its key and starts on a four-byte boundary.
-            int value = version + found + name.Length;
-            value += (4 - (value - version) % 4) % 4;
-            int end = value;
+            return found;
+        }
+
+        // Each block of a version resource is its length, its value's length and type, a key that ends in a zero,
+        // its value, and the blocks within it, each of those starting on a four-byte boundary.
+        private string Key(int block)
+        {
+            int end = block + 6;
             while (U16(end) != 0)
             {
                 end += 2;
             }
 
-            return Encoding.Unicode.GetString(file, value, end - value);
+            return Encoding.Unicode.GetString(file, block + 6, end - block - 6);
         }
+
+        private int ValueAt(int block) => Aligned(block + 6 + 2 * (Key(block).Length + 1));
+
+        private IEnumerable<int> Children(int block)
+        {
+            int end = block + U16(block);
+            bool isText = U16(block + 4) == 1;
+            int child = Aligned(ValueAt(block) + U16(block + 2) * (isText ? 2 : 1));
+            for (; child < end && U16(child) > 0; child = Aligned(child + U16(child)))
+            {
+                yield return child;
+            }
+        }
+
+        private static int Aligned(int at) => (at + 3) & ~3;
 
         /// <summary>Where the data of each resource of a type starts in the file.</summary>
         private List<int> Resources(int type)
