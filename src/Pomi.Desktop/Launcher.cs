@@ -63,6 +63,7 @@ internal static class Launcher
         Settings settings, IAssetStore assets, ITextMetrics text, ILinks links, ILog log)
     {
         var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(log), log);
+        saves.CheckFolder();
         var host = new Host(assets, text, saves, links, log) { DeviceModel = settings.DeviceModel };
         var camera = new Camera(settings.WindowSize.Aspect);
         return Task.Run(() => Build(host, camera, settings));
@@ -99,8 +100,15 @@ internal static class Launcher
             return folder;
         }
 
+        // SDL could not make the folder. The runtime finds the same one, and trying it tells why in plain words.
+        var root = OperatingSystem.IsWindows()
+            ? Environment.SpecialFolder.ApplicationData
+            : Environment.SpecialFolder.LocalApplicationData;
+        var asItIs = Environment.SpecialFolderOption.DoNotVerify;
+        string usual = Path.Combine(Environment.GetFolderPath(root, asItIs), "PomisFarm");
         string standIn = Path.Combine(Path.GetTempPath(), "PomisFarm");
-        log.Warn($"There is no data folder ({SDL_GetError()}); progress is kept in {standIn}");
+        string why = FileSaveStore.FindTrouble(usual) ?? $"{SDL_GetError()}";
+        log.Warn($"Progress cannot be kept in {usual}: {why}. It is kept in {standIn} for now.");
         return standIn;
     }
 }

@@ -114,8 +114,9 @@ public sealed class SavedRecordTests : IDisposable
         player.PlayUntil(() => game.Hub is { currScreenState: ScreenState.Select, buttonsActive: true });
 
         Assert.Equal([Ids[0]], Completed(game));
-        Assert.NotEmpty(game.Warnings);
-        Assert.All(game.Warnings, warning => Assert.StartsWith("Cannot write", warning));
+        string said = Assert.Single(game.Warnings);
+        Assert.StartsWith($"Progress cannot be kept in {PathOf("file/data/mainSavedData.json")}: ", said);
+        Assert.Contains($"{PathOf("file")} is a file, not a folder.", said);
     }
 
     [Fact]

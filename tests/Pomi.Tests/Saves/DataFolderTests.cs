@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Pomi.Desktop;
+using Pomi.Engine;
+using Pomi.Game;
+using Pomi.Media;
+using Pomi.Scene;
+using Pomi.Tools.Playtest;
+using static System.IO.UnixFileMode;
+
+namespace Pomi.Tests.Saves;
+
+/// <summary>The data folder, tried at the start as the program tries it, and then played with.</summary>
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("pomi-").FullName;
+
+    public DataFolderTests()
+    {
+        File.WriteAllText(PathOf("file"), "");
+        Directory.CreateDirectory(PathOf("kept"));
+        Directory.CreateDirectory(PathOf("locked"));
+        Lock(PathOf("locked"), isLocked: true);
+    }
+
+    public void Dispose()
+    {
+        Lock(PathOf("locked"), isLocked: false);
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("kept", null)]
+    [InlineData("not/yet/made", null)]
+    [InlineData("file", "it is a file, not a folder")]
+    [InlineData("file/data", "ROOT/file is a file, not a folder")]
+    [InlineData("locked", "the game has no permission to write there")]
+    public void AFolderThatCannotKeepProgressIsSaidOnceAtTheStartAndPlayGoesOnWithoutIt(string place, string? why)
+    {
+        string data = PathOf(place);
+        string[] said = why is null
+            ? []
+            : [$"Progress cannot be kept in {data}: " + why.Replace("ROOT", root)
+                + ". The game plays on without keeping it."];
+
+        var game = new Started(data);
+        Assert.Equal(said, game.SaidAtTheStart);
+        var saves = game.World.Find<SaveLoadManager>();
+        saves.mainSavedData.isMusicToggleOn = false;
+        saves.SaveSavedData();
+        saves.SaveSavedData();
+        Assert.Equal(said, game.Warnings);
+
+        var restarted = new Started(data);
+        Assert.Equal(said, restarted.Warnings);
+        Assert.Equal(why is not null, restarted.World.Find<SaveLoadManager>().mainSavedData.isMusicToggleOn);
+        Assert.Equal("", File.ReadAllText(PathOf("file")));
+        if (why is null)
+        {
+            string[] kept = [.. Directory.GetFiles(data).Order().Select(Path.GetFileName)!];
+            Assert.Equal(["levelSavedData.json", "mainSavedData.json"], kept);
+        }
+    }
+
+    private string PathOf(string place) => Path.Combine(root, place);
+
+    /// <summary>By its mode, or for root, whom no mode stops, by making it immutable.</summary>
+    private static void Lock(string folder, bool isLocked)
+    {
+        if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(folder, UserRead | UserExecute | (isLocked ? 0 : UserWrite));
+            return;
+        }
+
+        using var chattr = Process.Start("chattr", [isLocked ? "+i" : "-i", folder]);
+        chattr.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
+    }
+
+    /// <summary>The game that the program would play with its progress in a folder, without a window.</summary>
+    private sealed class Started : HeadlessHost
+    {
+        public Started(string data)
+        {
+            var settings = new Settings(new FarmOptions(), "", data, 1, new PixelSize(1280, 720));
+            var (folder, font) = (new AssetFolder(AssetFolder.ShippedRoot, this), new Font(AssetFolder.ShippedRoot));
+            var building = Launcher.StartBuilding(settings, folder, font, this, this);
+            SaidAtTheStart = [.. Warnings];
+            World = building.GetAwaiter().GetResult();
+            World.Boot();
+        }
+
+        public string[] SaidAtTheStart { get; }
+        public World World { get; }
+    }
+}
