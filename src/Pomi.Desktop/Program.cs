@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pomi.Desktop;
 
 // Started from the desktop or a shortcut on Windows, the game has nowhere to write, so a failure is shown in a box
@@ -5,7 +6,8 @@ using Pomi.Desktop;
 bool isWrittenDown = WindowsShell.UseParentConsole();
 try
 {
-    return CommandLine.Run(args, Launcher.Play);
+    FolderCheck.ThrowIfIncomplete(AppContext.BaseDirectory);
+    return Play(args);
 }
 catch (Exception problem) when (problem is BadOptionException or StartupException)
 {
@@ -29,3 +31,7 @@ void Tell(string what, string reason)
         WindowsShell.ShowProblem(what, reason);
     }
 }
+
+// Compiled only when it is first called, after the folder is checked: compiling it loads the libraries that it uses.
+[MethodImpl(MethodImplOptions.NoInlining)]
+static int Play(string[] args) => CommandLine.Run(args, Launcher.Play);
