@@ -16,12 +16,6 @@ internal static class Launcher
         NativeHeap.KeepSmall();
         var log = new ConsoleLog();
         var folder = new AssetFolder(AssetFolder.ShippedRoot, log);
-        if (folder.FindMissing() is { } missing)
-        {
-            throw new StartupException($"The game's folder is incomplete: it has no {missing}. "
-                + "Unpack the whole folder again, and start the game from there.");
-        }
-
         var assets = new AssetStore(folder, log);
         var font = LoadFont(folder);
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pomi.Desktop;
 
 // Started from the desktop or a shortcut on Windows, the game has nowhere to write, so what it has to say is shown in a
@@ -7,7 +8,8 @@ bool isWrittenDown = WindowsShell.UseParentConsole();
 var said = isWrittenDown ? Console.Out : new StringWriter();
 try
 {
-    int code = CommandLine.Run(args, Launcher.Play, said);
+    FolderCheck.ThrowIfIncomplete(AppContext.BaseDirectory);
+    int code = Play(args, said);
     if (!isWrittenDown && said.ToString() is { Length: > 0 } help)
     {
         WindowsShell.ShowInformation(BoxText.Help(help));
@@ -56,3 +58,7 @@ IEnumerable<string> PathsItMayName() =>
     Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
     Environment.CurrentDirectory,
 ];
+
+// Compiled only when it is first called, after the folder is checked: compiling it loads the libraries that it uses.
+[MethodImpl(MethodImplOptions.NoInlining)]
+static int Play(string[] args, TextWriter said) => CommandLine.Run(args, Launcher.Play, said);

@@ -38,20 +38,6 @@ public sealed class AssetFolder : IAssetStore
 
     public string Root { get; }
 
-    /// <summary>
-    /// The first file of the shipped folder that is not there, or the folder itself, as a path from the folder that holds
-    /// it; none when the folder is whole. The build lists the folder's files in it.
-    /// </summary>
-    public string? FindMissing()
-    {
-        string list = Path.Combine(Root, "contents.txt");
-        string? missing = !Directory.Exists(Root) ? Root
-            : !File.Exists(list) ? list
-            : File.ReadLines(list).Where(line => line.Length > 0)
-                .Select(line => Path.Combine(Root, line.Replace('\\', '/'))).FirstOrDefault(file => !File.Exists(file));
-        return missing is null ? null : Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(Root))!, missing);
-    }
-
     public string FileOf(string address)
     {
         string path = address.StartsWith(Prefix, StringComparison.Ordinal) ? address[Prefix.Length..] : address;

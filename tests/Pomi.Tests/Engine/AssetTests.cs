@@ -1,3 +1,4 @@
+using Pomi.Desktop;
 using Pomi.Engine;
 using Pomi.Tools.Playtest;
 
@@ -83,42 +84,61 @@ public sealed class AssetTests : EngineFixture, IDisposable
         Assert.Equal("slow", TakeEvents());
     }
 
-    /// <param name="removed">What is taken from a folder whose list names its three files, one with a Windows path.</param>
+    /// <param name="removed">What is taken from a folder whose list names its files, one of them in a folder.</param>
     [Theory]
     [InlineData("", null)]
-    [InlineData("Images/hen.svg", "Images/hen.svg")]
     [InlineData("cluck.ogg", "cluck.ogg")]
+    [InlineData("Images/hen.svg", "Images/hen.svg")]
+    [InlineData("Images", "Images")]
+    [InlineData("Pomi.Game.dll", "Pomi.Game.dll")]
     [InlineData("contents.txt", "contents.txt")]
-    [InlineData(".", "")]
-    public void AMissingFileOfTheFolderIsNamedFromTheGamesFolder(string removed, string? named)
+    public void AMissingFileOfTheFolderIsNamedAsTheSystemWritesIt(string removed, string? named)
     {
-        Write("contents.txt", "cluck.ogg\nImages\\hen.svg\n\nImages/empty.svg\n");
-        if (removed == ".")
+        Write("Pomi.Game.dll", "");
+        Write("contents.txt", "Pomi.Game.dll\ncluck.ogg\n\nImages/hen.svg\nImages/empty.svg\n");
+        if (Directory.Exists(Path.Combine(root, removed)) && removed != "")
         {
-            Directory.Delete(root, recursive: true);
+            Directory.Delete(Path.Combine(root, removed), recursive: true);
         }
         else if (removed != "")
         {
             File.Delete(Path.Combine(root, removed));
         }
 
-        string? expected = named is null ? null : Path.Combine(Path.GetFileName(root), named).TrimEnd(Path.DirectorySeparatorChar);
-        Assert.Equal(expected, new AssetFolder(root, log).FindMissing());
-        Directory.CreateDirectory(root);
+        var problem = Record.Exception(() => FolderCheck.ThrowIfIncomplete(root));
+
+        string? path = named?.Replace('/', Path.DirectorySeparatorChar);
+        string? told = path is null ? null : $"The game's folder is incomplete: it has no {path}. "
+            + "Unpack the whole folder again, and start the game from there.";
+        Assert.Equal((path is null ? null : typeof(StartupException), told), (problem?.GetType(), problem?.Message));
     }
 
-    /// <summary>The list by which the game checks its folder names each file of the project's assets.</summary>
+    /// <summary>
+    /// The list by which the game checks its folder names each file of the project's assets and the game's libraries,
+    /// and they are all there.
+    /// </summary>
     [Fact]
     public void TheShippedFolderIsWhole()
     {
         string source = Path.Combine(ProjectRoot(), "assets");
         var files = Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(source, file).Replace('\\', '/')).Order(StringComparer.Ordinal);
-        var listed = File.ReadLines(Path.Combine(AssetFolder.ShippedRoot, "contents.txt"))
-            .Where(line => line.Length > 0).Select(line => line.Replace('\\', '/')).Order(StringComparer.Ordinal);
+            .Select(file => "assets/" + Path.GetRelativePath(source, file).Replace('\\', '/'));
+        string[] listed = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, FolderCheck.ListName));
+        string native = OperatingSystem.IsWindows() ? "{0}.dll"
+            : OperatingSystem.IsMacOS() ? "lib{0}.dylib"
+            : "lib{0}.so";
+        string[] libraries =
+        [
+            .. new[] { "PomisFarm", "Pomi.Engine", "Pomi.Game", "Pomi.Scene", "Pomi.Media", "SDL3-CS", "SkiaSharp" }
+                .Concat(["Svg.Skia", "System.CommandLine"]).Select(library => library + ".dll"),
+            string.Format(native, "SDL3"), string.Format(native, "SkiaSharp"),
+        ];
 
-        Assert.Equal(files, listed);
-        Assert.Null(new AssetFolder(AssetFolder.ShippedRoot, log).FindMissing());
+        Assert.Equal(
+            files.Order(StringComparer.Ordinal),
+            listed.Where(line => line.StartsWith("assets/", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        Assert.Empty(libraries.Except(listed));
+        Assert.Null(FolderCheck.FindMissing(AppContext.BaseDirectory));
     }
 
     /// <summary>The folder that holds the solution, above the one that the tests run in.</summary>
