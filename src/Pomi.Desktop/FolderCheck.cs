@@ -18,31 +18,36 @@ internal static partial class FolderCheck
     /// <summary>The list of the folder's files: one a line, from the folder's root, with '/' between folders.</summary>
     public const string ListName = "contents.txt";
 
-    /// <exception cref="StartupException">A file of the folder is not there.</exception>
-    /// <remarks>
-    /// Where the missing file is one that the console or the box needs itself, it says so without them, in the same
-    /// words, and ends the game.
-    /// </remarks>
-    public static void ThrowIfIncomplete(string root)
+    /// <summary>
+    /// Where a file of the folder is missing and it is one that the console needs itself, says so without it, in the
+    /// same words as <see cref="ThrowIfIncomplete"/> and in the same place, and ends the game.
+    /// </summary>
+    /// <remarks>Before anything that writes to the console is compiled.</remarks>
+    public static void ExitIfTheConsoleIsMissing(string root)
     {
         if (FindMissing(root) is not { } missing)
         {
             return;
         }
 
-        string reason = $"The game's folder is incomplete: it has no {missing}. "
-            + "Unpack the whole folder again, and start the game from there.";
         try
         {
             OpenConsole();
         }
         catch (FileNotFoundException)
         {
-            TellWithoutConsole(reason);
+            TellWithoutConsole(Reason(missing));
             Environment.Exit(1);
         }
+    }
 
-        throw new StartupException(reason);
+    /// <exception cref="StartupException">A file of the folder is not there.</exception>
+    public static void ThrowIfIncomplete(string root)
+    {
+        if (FindMissing(root) is { } missing)
+        {
+            throw new StartupException(Reason(missing));
+        }
     }
 
     /// <summary>
@@ -116,6 +121,9 @@ internal static partial class FolderCheck
             }
         }
     }
+
+    private static string Reason(string missing) => $"The game's folder is incomplete: it has no {missing}. "
+        + "Unpack the whole folder again, and start the game from there.";
 
     [DllImport("kernel32.dll")]
     private static extern nint GetStdHandle(int stream);
