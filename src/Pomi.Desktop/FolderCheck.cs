@@ -18,36 +18,31 @@ internal static partial class FolderCheck
     /// <summary>The list of the folder's files: one a line, from the folder's root, with '/' between folders.</summary>
     public const string ListName = "contents.txt";
 
-    /// <summary>
-    /// Where a file of the folder is missing and it is one that the console needs itself, says so without it, in the
-    /// same words as <see cref="ThrowIfIncomplete"/> and in the same place, and ends the game.
-    /// </summary>
-    /// <remarks>Before anything that writes to the console is compiled.</remarks>
-    public static void ExitIfTheConsoleIsMissing(string root)
+    /// <summary>What keeps the folder from being whole, as a failure to start; none when it is whole.</summary>
+    /// <remarks>
+    /// Before anything that writes to the console is compiled: where the missing file is one that the console needs
+    /// itself, it says so without it, in the same words and in the same place, and ends the game.
+    /// </remarks>
+    public static StartupException? FindProblem(string root)
     {
         if (FindMissing(root) is not { } missing)
         {
-            return;
+            return null;
         }
 
+        string reason = $"The game's folder is incomplete: it has no {missing}. "
+            + "Unpack the whole folder again, and start the game from there.";
         try
         {
             OpenConsole();
         }
         catch (FileNotFoundException)
         {
-            TellWithoutConsole(Reason(missing));
+            TellWithoutConsole(reason);
             Environment.Exit(1);
         }
-    }
 
-    /// <exception cref="StartupException">A file of the folder is not there.</exception>
-    public static void ThrowIfIncomplete(string root)
-    {
-        if (FindMissing(root) is { } missing)
-        {
-            throw new StartupException(Reason(missing));
-        }
+        return new StartupException(reason);
     }
 
     /// <summary>
@@ -121,9 +116,6 @@ internal static partial class FolderCheck
             }
         }
     }
-
-    private static string Reason(string missing) => $"The game's folder is incomplete: it has no {missing}. "
-        + "Unpack the whole folder again, and start the game from there.";
 
     [DllImport("kernel32.dll")]
     private static extern nint GetStdHandle(int stream);

@@ -4,19 +4,23 @@ using Pomi.Desktop;
 // The folder is checked before the rest is compiled, as compiling a method loads the libraries that it names: the
 // console's too, without which the check says in its own way what is missing.
 bool isWrittenDown = WindowsShell.UseParentConsole();
-FolderCheck.ExitIfTheConsoleIsMissing(AppContext.BaseDirectory);
-return Run(args, isWrittenDown);
+var incomplete = FolderCheck.FindProblem(AppContext.BaseDirectory);
+return Run(args, isWrittenDown, incomplete);
 
 // Started from the desktop or a shortcut on Windows, the game has nowhere to write, so what it has to say is shown in a
 // box there: a failure, or the help or version that it was asked for. From a terminal it is a line and the exit code
 // alone, so that nothing waits for a click.
 [MethodImpl(MethodImplOptions.NoInlining)]
-static int Run(string[] args, bool isWrittenDown)
+static int Run(string[] args, bool isWrittenDown, StartupException? incomplete)
 {
     var said = isWrittenDown ? Console.Out : new StringWriter();
     try
     {
-        FolderCheck.ThrowIfIncomplete(AppContext.BaseDirectory);
+        if (incomplete is not null)
+        {
+            throw incomplete;
+        }
+
         int code = Play(args, said);
         if (!isWrittenDown && said.ToString() is { Length: > 0 } help)
         {

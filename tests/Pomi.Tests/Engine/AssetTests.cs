@@ -105,7 +105,7 @@ public sealed class AssetTests : EngineFixture, IDisposable
             File.Delete(Path.Combine(root, removed));
         }
 
-        var problem = Record.Exception(() => FolderCheck.ThrowIfIncomplete(root));
+        var problem = FolderCheck.FindProblem(root);
 
         string? path = named?.Replace('/', Path.DirectorySeparatorChar);
         string? told = path is null ? null : $"The game's folder is incomplete: it has no {path}. "
