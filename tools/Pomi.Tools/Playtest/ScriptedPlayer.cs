@@ -24,7 +24,13 @@ public sealed class ScriptedPlayer(HeadlessGame game)
         game.Hub.buttonsActive && game.Main is { CurrentMiniGame: not null, IsPlayOver: false } && RightMove() is { } move
             && IsAtRest(move.Item);
 
-    private InputState Input => game.World.Input;
+    /// <summary>
+    /// A second game that feels every touch and press as well, queued for the same step: one hand on two screens. The
+    /// caller steps it with this one.
+    /// </summary>
+    public HeadlessGame? Twin { get; init; }
+
+    private IEnumerable<InputState> Inputs => Twin is null ? [game.World.Input] : [game.World.Input, Twin.World.Input];
     private SceneObject GateMenu => game.Refs.parentalGateObj["Gate Layout", "Menu"];
     private VersionManager Version => game.World.Find<VersionManager>();
 
@@ -40,7 +46,7 @@ public sealed class ScriptedPlayer(HeadlessGame game)
 
     public void Press(string action)
     {
-        Input.Press(action);
+        Feel(input => input.Press(action));
         game.Step();
     }
 
@@ -178,16 +184,25 @@ public sealed class ScriptedPlayer(HeadlessGame game)
 
     private void Stroke(Vector2 from, Vector2 to)
     {
-        Input.BeginTouch(Finger, from);
+        Feel(input => input.BeginTouch(Finger, from));
         game.Step();
         for (int i = 1; i <= 4 && from != to; i++)
         {
-            Input.MoveTouch(Finger, Vector2.Lerp(from, to, i / 4f));
+            var at = Vector2.Lerp(from, to, i / 4f);
+            Feel(input => input.MoveTouch(Finger, at));
             game.Step();
         }
 
-        Input.EndTouch(Finger);
+        Feel(input => input.EndTouch(Finger));
         game.Step();
+    }
+
+    private void Feel(Action<InputState> touch)
+    {
+        foreach (var input in Inputs)
+        {
+            touch(input);
+        }
     }
 
     /// <summary>All that can be done now, and what the game would make of it.</summary>
