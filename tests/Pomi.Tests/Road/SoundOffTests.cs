@@ -40,8 +40,8 @@ public sealed class SoundOffTests
     }
 
     /// <summary>
-    /// A level from its intro to its reward, with a slip and the question asked again in each game, then the strip, which
-    /// marks it and opens the next. The Apple TV keeps no settings, so its sound is always on.
+    /// A level to its reward, with a slip and the question asked again in each game, then the strip, which marks it and
+    /// opens the next, through its intro to its first game. The Apple TV keeps no settings, so its sound is always on.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelsOn))]
@@ -51,8 +51,17 @@ public sealed class SoundOffTests
             ? setup with { Options = setup.Options with { SkipToLevel = level } } : setup);
         twins.PlayUntil(() => twins.Loud.Refs.goodJobObj.IsActive);
         twins.PlayUntil(() => twins.Loud.Hub.currScreenState == ScreenState.Select);
-        twins.Loud.Run(5);
-        Assert.Equal(Levels.All()[level - 1].Games.Count(), twins.Played.Count);
+        bool isLast = level == Levels.All().Count;
+        if (isLast)
+        {
+            twins.Loud.Run(5);
+        }
+        else
+        {
+            twins.PlayUntil(() => twins.Loud.Main is { currentLevel: var next, CurrentMiniGame: not null } && next == level);
+        }
+
+        Assert.Equal(Levels.All()[level - 1].Games.Count() + (isLast ? 0 : 1), twins.Played.Count);
     }
 
     [Theory]
