@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 using Pomi.Engine;
 using Pomi.Game;
+using SkiaSharp;
 using static Pomi.Scene.Games;
 using static Pomi.Tests.Games.Variation;
 
@@ -147,17 +149,42 @@ public sealed class CountingVariationTests
                 var things = bubble.bubbleItemsList.ConvertAll(item => item.Object.LocalPosition);
                 var groups = LayoutSettings.GroupsFor(things.Count, spotsOf["ItemInBubblePositions" + bubble.container!.Title]);
 
-                // The things sit on the spots of a group, all moved alike into the hollow of the container.
+                // The things keep the shape of a group of spots: each on its own spot, all moved alike.
                 int OnSpot(SceneObject group, Vector2 thing)
                 {
                     var spots = group.Children.Select(spot => spot.LocalPosition).ToList();
-                    var nudge = things.Aggregate(Vector2.Zero, (sum, at) => sum + at) / things.Count
+                    var shift = things.Aggregate(Vector2.Zero, (sum, at) => sum + at) / things.Count
                         - spots.Aggregate(Vector2.Zero, (sum, at) => sum + at) / spots.Count;
-                    return spots.FindIndex(spot => Vector2.Distance(spot + nudge, thing) < 0.01f);
+                    return spots.FindIndex(spot => Vector2.Distance(spot + shift, thing) < 0.01f);
                 }
 
                 var group = Assert.Single(groups, group => things.TrueForAll(thing => OnSpot(group, thing) >= 0));
                 Assert.Distinct(things.ConvertAll(thing => OnSpot(group, thing)));
+
+                // Where they are moved to is told by the container's drawing: the round that each thing's picture
+                // fills lies in its hollow, and the box that holds them all is centred in the hollow's box to within
+                // a sixteenth of its height.
+                using var hollow = Hollow(bubble.Picture.Sprite!);
+                Assert.True(Matrix3x2.Invert(bubble.Picture.SpriteMatrix, out var fromWorld));
+                SKPoint InDrawing(Vector2 world)
+                {
+                    var at = Vector2.Transform(world, fromWorld) * Sprite.SvgUnitsPerWorldUnit;
+                    return new SKPoint(at.X, -at.Y);
+                }
+
+                List<SKPoint> filled = [];
+                foreach (var (thing, item) in bubble.bubbleItemsList.Index())
+                {
+                    var round = Round(item.Picture).Select(InDrawing).ToList();
+                    var outside = round.FindAll(at => !hollow.Contains(at.X, at.Y));
+                    Assert.True(outside.Count == 0, $"Thing {thing + 1} of the {bubble.container.Title} sticks out of "
+                        + $"its hollow at {outside.FirstOrDefault()}, in the units of its drawing");
+                    filled.AddRange(round);
+                }
+
+                var (held, room) = (Box(filled), hollow.Bounds);
+                var off = new SKPoint(held.MidX - room.MidX, held.MidY - room.MidY);
+                Assert.True(off.Length < room.Height / 16, $"The things sit {off} from the middle of the hollow");
                 return OnSpot(group, things[0]);
             }));
         }),
@@ -171,4 +198,28 @@ public sealed class CountingVariationTests
 
     private static List<InteractiveItem> Bubbles(Table table) =>
         [.. table.Main.gameCards.Select(card => card.Object.Get<InteractiveItem>())];
+
+    /// <summary>
+    /// The outline that a container's drawing clips its shine to, which is the hollow that can be seen into: in the
+    /// drawing's own units, with y pointing down.
+    /// </summary>
+    private static SKPath Hollow(Sprite drawing)
+    {
+        var svg = XDocument.Load(drawing.File).Root!;
+        var clip = Assert.Single(svg.Descendants(svg.Name.Namespace + "clipPath"));
+        string id = Assert.Single(clip.Elements()).Attribute("href")!.Value.TrimStart('#');
+        var outline = Assert.Single(svg.Descendants(), part => (string?)part.Attribute("id") == id);
+        return SKPath.ParseSvgPathData(outline.Attribute("d")!.Value);
+    }
+
+    /// <summary>Points about the round that fills a picture's box, in the world.</summary>
+    private static IEnumerable<Vector2> Round(SpriteRenderer picture)
+    {
+        var box = picture.Sprite!.Bounds;
+        return Enumerable.Range(0, 24).Select(step => float.Tau * step / 24).Select(turn => Vector2.Transform(
+            box.Center + box.Size / 2 * new Vector2(MathF.Cos(turn), MathF.Sin(turn)), picture.SpriteMatrix));
+    }
+
+    private static SKRect Box(List<SKPoint> points) => new(
+        points.Min(at => at.X), points.Min(at => at.Y), points.Max(at => at.X), points.Max(at => at.Y));
 }

@@ -8,7 +8,8 @@ namespace Pomi.Tests.Games;
 /// <summary>
 /// What the tables of chances share. Each row of a table draws what it is named after a dozen times, from deal to deal
 /// or from one start of the game to the next, checks every outcome against the rules, and expects more than one
-/// outcome. The helpers whose names begin with "Check" fail the row themselves when an outcome breaks a rule.
+/// outcome. The helpers whose names begin with "Check" fail the row themselves when an outcome breaks a rule, as soon
+/// as they are called, whether or not anything reads what they return.
 /// </summary>
 internal static class Variation
 {
@@ -121,12 +122,12 @@ internal static class Variation
             outcomes.Select(number => $"{number}"), [.. Numbers.Between(from, upTo).Select(number => $"{number}")]);
 
     /// <summary>Checks that outcomes come in the order given, over and over.</summary>
-    public static IEnumerable<string> CheckInTurn(IEnumerable<string> outcomes, params string[] order) =>
-        outcomes.Select((outcome, turn) =>
-        {
-            Assert.Equal(order[turn % order.Length], outcome);
-            return outcome;
-        });
+    public static List<string> CheckInTurn(IEnumerable<string> outcomes, params string[] order)
+    {
+        var seen = outcomes.ToList();
+        Assert.Equal(seen.Index().Select(turn => order[turn.Index % order.Length]), seen);
+        return seen;
+    }
 
     /// <summary>Checks that a table is walked row by row: each row once, in some order, and that order again.</summary>
     public static List<string> CheckEachOnceThenAgain(IEnumerable<string> outcomes, params string[] rows)
@@ -138,25 +139,20 @@ internal static class Variation
     }
 
     /// <summary>Checks that two outcomes take turns, whichever comes first.</summary>
-    public static IEnumerable<string> CheckAlternating(IEnumerable<string> outcomes)
+    public static List<string> CheckAlternating(IEnumerable<string> outcomes)
     {
-        string? last = null;
-        foreach (string outcome in outcomes)
-        {
-            Assert.NotEqual(last, outcome);
-            yield return last = outcome;
-        }
+        var seen = outcomes.ToList();
+        Assert.All(seen.Index().Skip(1), turn => Assert.NotEqual(seen[turn.Index - 1], turn.Item));
+        return seen;
     }
 
     /// <summary>Checks that no outcome comes twice.</summary>
-    public static IEnumerable<string> CheckNoneAgain(IEnumerable<string> outcomes)
+    public static List<string> CheckNoneAgain(IEnumerable<string> outcomes)
     {
-        HashSet<string> seen = [];
-        foreach (string outcome in outcomes)
-        {
-            Assert.True(seen.Add(outcome), $"{outcome} again");
-            yield return outcome;
-        }
+        var seen = outcomes.ToList();
+        HashSet<string> before = [];
+        Assert.All(seen, outcome => Assert.True(before.Add(outcome), $"{outcome} again"));
+        return seen;
     }
 
     public static SceneObject Right(Table table) => table.Main.Cards.Single(card => card.isAnAnswer).Object;

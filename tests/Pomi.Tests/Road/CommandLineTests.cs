@@ -161,13 +161,16 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
-    /// <summary>The window is made at the size; the view of the game has its shape from the start.</summary>
+    /// <summary>
+    /// The size is read into the settings, and the game that they build has a view of its shape from the start. That
+    /// the window is made at the size is seen of the real window, in the published program's play in a window.
+    /// </summary>
     [Theory]
     [InlineData("", 1280, 720)]
     [InlineData("--size 1920x1080", 1920, 1080)]
     [InlineData("--size 2520x1080", 2520, 1080)]
     [InlineData("--size 1024X768", 1024, 768)]
-    public void TheSizeIsTheWindowsAndItsShapeIsTheViews(string options, int width, int height)
+    public void TheSizeIsTheSettingsAndItsShapeIsTheViews(string options, int width, int height)
     {
         var game = Launch(options);
 
