@@ -38,11 +38,11 @@ internal static partial class FolderCheck
         }
         catch (FileNotFoundException)
         {
-            TellWithoutConsole(reason);
+            TellWithoutConsole(reason, missing);
             Environment.Exit(1);
         }
 
-        return new StartupException(reason);
+        return new StartupException(reason) { Paths = [missing] };
     }
 
     /// <summary>
@@ -94,7 +94,7 @@ internal static partial class FolderCheck
     }
 
     /// <summary>The same line on the error stream, or the same box where nothing is written down.</summary>
-    private static void TellWithoutConsole(string reason)
+    private static void TellWithoutConsole(string reason, string missing)
     {
         const string What = "The game cannot start.";
         try
@@ -107,7 +107,7 @@ internal static partial class FolderCheck
         {
             try
             {
-                WindowsShell.ShowProblem(BoxText.Problem(What, reason, null, []));
+                WindowsShell.ShowProblem(BoxText.Problem(What, reason, null, [missing]));
             }
             catch (FileNotFoundException)
             {

@@ -42,7 +42,7 @@ static int Run(string[] args, bool isWrittenDown, StartupException? incomplete)
     {
         string reason = problem.Message.ReplaceLineEndings(" ");
         Console.Error.WriteLine(reason);
-        Tell("The game cannot start.", reason);
+        Tell("The game cannot start.", reason, paths: problem.Paths);
         return 1;
     }
     catch (Exception fault)
@@ -53,11 +53,11 @@ static int Run(string[] args, bool isWrittenDown, StartupException? incomplete)
         return 1;
     }
 
-    void Tell(string what, string reason, string? remedy = null)
+    void Tell(string what, string reason, string? remedy = null, IEnumerable<string>? paths = null)
     {
         if (!isWrittenDown)
         {
-            WindowsShell.ShowProblem(BoxText.Problem(what, reason, remedy, PathsItMayName()));
+            WindowsShell.ShowProblem(BoxText.Problem(what, reason, remedy, [.. PathsItMayName(), .. paths ?? []]));
         }
     }
 

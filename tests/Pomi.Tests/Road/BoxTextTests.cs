@@ -35,6 +35,42 @@ public sealed class BoxTextTests
         }
     }
 
+    /// <summary>A file of the folder that is missing, or its folder, is named whole, whatever spaces its path has.</summary>
+    [Theory]
+    [InlineData("assets/Audio/Sound Effects/Menus/barn closes.ogg")]
+    [InlineData("assets/Audio/Sound Effects")]
+    public void AMissingFileStandsWholeWhereTheFolderCheckNamesIt(string removed)
+    {
+        string root = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            string file = Path.Combine(root, "assets/Audio/Sound Effects/Menus/barn closes.ogg");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "");
+            File.WriteAllText(Path.Combine(root, FolderCheck.ListName), "assets/Audio/Sound Effects/Menus/barn closes.ogg\n");
+            if (File.Exists(Path.Combine(root, removed)))
+            {
+                File.Delete(Path.Combine(root, removed));
+            }
+            else
+            {
+                Directory.Delete(Path.Combine(root, removed), recursive: true);
+            }
+
+            var problem = FolderCheck.FindProblem(root)!;
+            string[] said = Lines(BoxText.Problem("The game cannot start.", problem.Message, null, problem.Paths));
+
+            string path = removed.Replace('/', Path.DirectorySeparatorChar);
+            Assert.Equal(["The game cannot start.", "", "The game's folder is incomplete: it has no", $"{path}.",
+                "Unpack the whole folder again, and start the game from there."], said.Select(Spaced));
+            Assert.Contains($"{path}.".Replace(' ', NoBreak), said);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void ABadOptionIsToldWithWhatToDoAfterIt()
     {
