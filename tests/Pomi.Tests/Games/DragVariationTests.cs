@@ -13,13 +13,13 @@ public sealed class DragVariationTests
 
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
-        ["the gap in a row"] = () => CheckEveryNumberComes(
+        ["the gap in a row"] = () => Draws.UntilEachNumber(
             Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
             {
                 table.Settle();
                 var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
                 return slots.IndexOf(table.Player.RightMove()!.Slot!);
-            }), 0, 3),
+            }, Draws.Enough(4)), 0, 3),
         ["where a row of numbers starts"] = () =>
         {
             // A row of four numbers starts at 1 or later, up to its bound, but never so late that it would pass ten.
@@ -82,7 +82,7 @@ public sealed class DragVariationTests
             Assert.Distinct(nearest);
             return $"{nearest.IndexOf(spots[0])}";
         }),
-        ["the reward for a finished row"] = () => CheckEveryCaseComes(Dealt(Variants.Make("put back 1"), table =>
+        ["the reward for a finished row"] = () => Draws.UntilEachCase(Dealt(Variants.Make("put back 1"), table =>
         {
             table.Settle();
             var card = table.Player.RightMove()!.Item;
@@ -99,7 +99,7 @@ public sealed class DragVariationTests
                 var seen => $"{seen}",
             };
             return reward;
-        }), "spins", "pops", "pops and is gone"),
+        }, Draws.Enough(3)), "spins", "pops", "pops and is gone"),
         ["the wording of a puzzle"] = () => CheckWordedBySlot(
             () => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
             [$"{Asking}Puzzle/canYouPutThePuzzleBackTogether"],

@@ -168,7 +168,7 @@ public sealed class NumberVariationTests
             // Any number from its own range but the first, once the first is found.
             var game = FindNumber(cards: 4, from: 1, upTo: 1, andAnother: true);
             (game.secondNumAnswerMin, game.secondNumAnswerMax, game.choicesRangeMax, game.askInOrder) = (1, 10, 10, true);
-            return CheckEveryCaseComes(Dealt(game, table =>
+            return Draws.UntilEachCase(Dealt(game, table =>
             {
                 CheckQuestion(table);
                 string first = Regex.Match(table.Game.Question, "[Tt]ouch the (\\w+)[.?]$").Groups[1].Value;
@@ -177,7 +177,7 @@ public sealed class NumberVariationTests
                 string second = Regex.Match(table.Game.Question, "^Now touch the (\\w+)\\.$").Groups[1].Value;
                 Assert.Equal("one", first);
                 return second;
-            }, deals: 4 * Deals), [.. Numbers.Between(2, 10).Select(Numbers.Word)]);
+            }, Draws.Enough(9)), [.. Numbers.Between(2, 10).Select(Numbers.Word)]);
         },
         ["which of two numbers is asked first"] = () =>
         {
