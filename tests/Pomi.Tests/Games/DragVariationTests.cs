@@ -132,7 +132,8 @@ public sealed class DragVariationTests
             Onlooker.PuzzleShapes),
         ["the shapes to put back"] = () =>
         {
-            var deals = Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
+            // Three of the seven at a time, and each of them comes.
+            var deals = Draws.UntilEachCase(Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
             {
                 table.Settle();
                 var moves = table.Player.Moves().Where(move => move.IsRight).Select(move => move.Move).ToList();
@@ -141,21 +142,24 @@ public sealed class DragVariationTests
                     .Select(card => card.Get<InteractiveCard>().cardName).ToList();
                 Assert.Distinct(shapes);
                 return shapes;
-            }).ToList();
-
-            // Three of the seven at a time, and each of them in a dozen deals.
-            CheckEveryCaseComes(deals.SelectMany(shapes => shapes), Onlooker.PuzzleShapes);
+            }, Draws.Enough(7, 3.0 / 7)), shapes => shapes, Onlooker.PuzzleShapes);
             return deals.Select(shapes => string.Join(' ', shapes));
         },
         ["the number of a number puzzle"] = () =>
         {
-            // Any of the ten, but never the one just after the number that was put together last.
+            // Any of the ten, but never the one just after the number that was put together last: one that has not yet
+            // come has a chance of one in nine, or none just after the one before it, which itself comes again one
+            // time in nine.
             string[] numbers = ["One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten"];
-            var shown = Dealt(Jigsaw(Puzzle.Category.NumberPuzzle), table =>
-                Array.IndexOf(numbers, table.Main.currPuzzleObj!.Parent!.Name), deals: 4 * Deals).ToList();
-            Assert.All(shown, number => Assert.InRange(number, 0, 9));
-            Assert.All(shown.Index().Skip(1), deal => Assert.NotEqual((shown[deal.Index - 1] + 1) % 10, deal.Item));
-            return CheckEveryCaseComes(shown.Select(number => numbers[number]), numbers);
+            int? last = null;
+            return Draws.UntilEachCase(Dealt(Jigsaw(Puzzle.Category.NumberPuzzle), table =>
+            {
+                int number = Array.IndexOf(numbers, table.Main.currPuzzleObj!.Parent!.Name);
+                Assert.InRange(number, 0, 9);
+                Assert.NotEqual((last + 1) % 10, number);
+                last = number;
+                return numbers[number];
+            }, Draws.Enough(10, 1.0 / 11)), numbers);
         },
     };
 
