@@ -147,9 +147,9 @@ public sealed class DragVariationTests
         },
         ["the number of a number puzzle"] = () =>
         {
-            // Any of the ten, but never the one just after the number that was put together last: one that has not yet
-            // come has a chance of one in nine, or none just after the one before it, which itself comes again one
-            // time in nine.
+            // Any of the ten, but never the one just after the number that was put together last. One that has not yet
+            // come has a chance of one in ten, or none while the one before it is the last, which two draws in ten
+            // bring and one in ten keeps: over a stretch of deals, better than one in thirteen.
             string[] numbers = ["One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten"];
             int? last = null;
             return Draws.UntilEachCase(Dealt(Jigsaw(Puzzle.Category.NumberPuzzle), table =>
@@ -159,7 +159,7 @@ public sealed class DragVariationTests
                 Assert.NotEqual((last + 1) % 10, number);
                 last = number;
                 return numbers[number];
-            }, Draws.Enough(10, 1.0 / 11)), numbers);
+            }, Draws.Enough(10, 1.0 / 13)), numbers);
         },
     };
 

@@ -55,13 +55,13 @@ public sealed class NumberVariationTests
         },
         ["the numbers to compare by size"] = () =>
         {
-            // Three of the eight that are not the last answer, which itself has come.
+            // Three of the nine at a time.
             var deals = Draws.UntilEachCase(Dealt(BiggerNumber(cards: 3, upTo: 9), table =>
             {
                 var numbers = Numerals(table);
                 Assert.Equal(3, numbers.Distinct().Count());
                 return numbers;
-            }, Draws.Enough(9, 3.0 / 8)), numbers => numbers.Select(number => $"{number}"), OneToNine);
+            }, Draws.Enough(9, 3.0 / 9)), numbers => numbers.Select(number => $"{number}"), OneToNine);
             return deals.Select(numbers => string.Join(' ', numbers));
         },
         ["the things on the gray bar, game after game"] = () =>
