@@ -92,12 +92,12 @@ public sealed class NumberVariationTests
         },
         ["apples or bananas, game after game"] = () => CheckAlternating(Dealt(Variants.Make("fruit to 10"),
             table => Regex.Match(table.Game.Question, "apples|bananas").Value)),
-        ["the fruit to make a total"] = () => CheckEveryNumberComes(
-            Dealt(HowManyMore(cards: 3, upTo: 10), table => CheckFruit(table).Total, deals: 4 * Deals), 2, 10),
+        ["the fruit to make a total"] = () => Draws.UntilEachNumber(
+            Dealt(HowManyMore(cards: 3, upTo: 10), table => CheckFruit(table).Total, Draws.Enough(9)), 2, 10),
         ["the fruit shown to make a total"] =
             () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
-        ["the fruit to leave"] = () => CheckEveryNumberComes(
-            Dealt(HowManyAway(cards: 3, upTo: 10), table => CheckFruit(table).Total, deals: 4 * Deals), 1, 9),
+        ["the fruit to leave"] = () => Draws.UntilEachNumber(
+            Dealt(HowManyAway(cards: 3, upTo: 10), table => CheckFruit(table).Total, Draws.Enough(9)), 1, 9),
         ["the fruit shown to take away from"] =
             () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
         ["the kind asked how many are"] = () =>
