@@ -32,12 +32,12 @@ public sealed class CardVariationTests
         ["the colour asked"] = () =>
         {
             var game = Pick(PickTheCard.Category.PickTheColorSolid, cards: 3, names: 5);
-            return CheckEveryCaseComes(Dealt(game, table =>
+            return Draws.UntilEachCase(Dealt(game, table =>
             {
                 string answer = Right(table).Get<InteractiveCard>().cardName;
                 Assert.Contains(answer, table.Game.Question);
                 return answer;
-            }), Onlooker.Colors[..5]);
+            }, Draws.Enough(5)), Onlooker.Colors[..5]);
         },
         ["the other colours dealt"] = () => Dealt(AlwaysBlue(), table =>
         {

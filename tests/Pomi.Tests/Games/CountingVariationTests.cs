@@ -17,13 +17,13 @@ public sealed class CountingVariationTests
 
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
-        ["how many there are to count"] = () => CheckEveryNumberComes(
-            Dealt(CountThings(from: 2, upTo: 9), table => table.Player.Moves().Count(), deals: 4 * Deals), 2, 9),
-        ["how many go in the basket"] = () => CheckEveryNumberComes(Dealt(FillBasket(from: 1, upTo: 10, extras: 10),
-            table => int.Parse(table.Game.Question.Split(' ')[1]), deals: 4 * Deals), 1, 10),
-        ["how many more lie beside the basket"] = () => CheckEveryNumberComes(
+        ["how many there are to count"] = () => Draws.UntilEachNumber(
+            Dealt(CountThings(from: 2, upTo: 9), table => table.Player.Moves().Count(), Draws.Enough(8)), 2, 9),
+        ["how many go in the basket"] = () => Draws.UntilEachNumber(Dealt(FillBasket(from: 1, upTo: 10, extras: 10),
+            table => int.Parse(table.Game.Question.Split(' ')[1]), Draws.Enough(10)), 1, 10),
+        ["how many more lie beside the basket"] = () => Draws.UntilEachNumber(
             Dealt(FillBasket(from: 1, upTo: 10, extras: 10),
-                table => table.Main.gameCards.Count - int.Parse(table.Game.Question.Split(' ')[1]), deals: 4 * Deals),
+                table => table.Main.gameCards.Count - int.Parse(table.Game.Question.Split(' ')[1]), Draws.Enough(10)),
             1, 10),
         ["the first thing to count"] = () => AtEachStart(() => CountThings(from: 2, upTo: 9), table =>
         {
@@ -134,12 +134,12 @@ public sealed class CountingVariationTests
                 return new[] { string.Join(' ', first), string.Join(' ', again) };
             });
         },
-        ["how many containers there are"] = () => CheckEveryCaseComes(Dealt(
+        ["how many containers there are"] = () => Draws.UntilEachCase(Dealt(
             new Counting { category = Counting.Category.BubbleCounting, numBalloonsMin = 2, numBalloonsMax = 4 }, table =>
             {
                 table.Settle();
                 return $"{Bubbles(table).Count}";
-            }), "2", "3", "4"),
+            }, Draws.Enough(3)), "2", "3", "4"),
         ["where the things in a container sit"] = () => Dealt(PopBubble(bubbles: 4, from: 7, upTo: 10), table =>
         {
             table.Settle();

@@ -198,9 +198,17 @@ public sealed class DealingTests
         var table = new Table(Variants.Make("how many are, of 1"));
         var asked = new List<string>();
         bool hasRepeated = false;
-        for (int deal = 0; deal < 40; deal++)
+
+        // The bar shows one shape, of three colours and three shapes; a kind comes again only when both of its kinds
+        // were among the last three asked. Walked through every way that the last three may stand, a fair stream goes
+        // 64 deals without that less than once in a million. The first question is the one dealt as the table is built.
+        for (int deal = 0; deal < 64; deal++)
         {
-            table.Deal();
+            if (deal > 0)
+            {
+                table.Deal();
+            }
+
             table.Game.Run(0.1f);
             string picture = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Single().Sprite!.Name;
             string kind = table.Game.Question["How many are ".Length..].TrimEnd('s', '?');

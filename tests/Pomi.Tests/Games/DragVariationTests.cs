@@ -13,13 +13,13 @@ public sealed class DragVariationTests
 
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
-        ["the gap in a row"] = () => CheckEveryNumberComes(
+        ["the gap in a row"] = () => Draws.UntilEachNumber(
             Dealt(Variants.Make("gap, ColorCardsWithColorNumChoices"), table =>
             {
                 table.Settle();
                 var slots = table.Main.currentSlotObj!.Children.OrderBy(slot => slot.X).ToList();
                 return slots.IndexOf(table.Player.RightMove()!.Slot!);
-            }), 0, 3),
+            }, Draws.Enough(4)), 0, 3),
         ["where a row of numbers starts"] = () =>
         {
             // A row of four numbers starts at 1 or later, up to its bound, but never so late that it would pass ten.
@@ -82,7 +82,7 @@ public sealed class DragVariationTests
             Assert.Distinct(nearest);
             return $"{nearest.IndexOf(spots[0])}";
         }),
-        ["the reward for a finished row"] = () => CheckEveryCaseComes(Dealt(Variants.Make("put back 1"), table =>
+        ["the reward for a finished row"] = () => Draws.UntilEachCase(Dealt(Variants.Make("put back 1"), table =>
         {
             table.Settle();
             var card = table.Player.RightMove()!.Item;
@@ -99,7 +99,7 @@ public sealed class DragVariationTests
                 var seen => $"{seen}",
             };
             return reward;
-        }), "spins", "pops", "pops and is gone"),
+        }, Draws.Enough(3)), "spins", "pops", "pops and is gone"),
         ["the wording of a puzzle"] = () => CheckWordedBySlot(
             () => Jigsaw(Puzzle.Category.OtherPuzzle), "Put the puzzle together.",
             [$"{Asking}Puzzle/canYouPutThePuzzleBackTogether"],
@@ -132,7 +132,8 @@ public sealed class DragVariationTests
             Onlooker.PuzzleShapes),
         ["the shapes to put back"] = () =>
         {
-            var deals = Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
+            // Three of the seven at a time, and each of them comes.
+            var deals = Draws.UntilEachCase(Dealt(ShapesIntoSlots(shapes: 3, names: 7), table =>
             {
                 table.Settle();
                 var moves = table.Player.Moves().Where(move => move.IsRight).Select(move => move.Move).ToList();
@@ -141,21 +142,24 @@ public sealed class DragVariationTests
                     .Select(card => card.Get<InteractiveCard>().cardName).ToList();
                 Assert.Distinct(shapes);
                 return shapes;
-            }).ToList();
-
-            // Three of the seven at a time, and each of them in a dozen deals.
-            CheckEveryCaseComes(deals.SelectMany(shapes => shapes), Onlooker.PuzzleShapes);
+            }, Draws.Enough(7, 3.0 / 7)), shapes => shapes, Onlooker.PuzzleShapes);
             return deals.Select(shapes => string.Join(' ', shapes));
         },
         ["the number of a number puzzle"] = () =>
         {
-            // Any of the ten, but never the one just after the number that was put together last.
+            // Any of the ten, but never the one just after the number that was put together last. One that has not yet
+            // come has a chance of one in ten, or none while the one before it is the last, which two draws in ten
+            // bring and one in ten keeps: over a stretch of deals, better than one in thirteen.
             string[] numbers = ["One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine", "Ten"];
-            var shown = Dealt(Jigsaw(Puzzle.Category.NumberPuzzle), table =>
-                Array.IndexOf(numbers, table.Main.currPuzzleObj!.Parent!.Name), deals: 4 * Deals).ToList();
-            Assert.All(shown, number => Assert.InRange(number, 0, 9));
-            Assert.All(shown.Index().Skip(1), deal => Assert.NotEqual((shown[deal.Index - 1] + 1) % 10, deal.Item));
-            return CheckEveryCaseComes(shown.Select(number => numbers[number]), numbers);
+            int? last = null;
+            return Draws.UntilEachCase(Dealt(Jigsaw(Puzzle.Category.NumberPuzzle), table =>
+            {
+                int number = Array.IndexOf(numbers, table.Main.currPuzzleObj!.Parent!.Name);
+                Assert.InRange(number, 0, 9);
+                Assert.NotEqual((last + 1) % 10, number);
+                last = number;
+                return numbers[number];
+            }, Draws.Enough(10, 1.0 / 13)), numbers);
         },
     };
 

@@ -11,17 +11,19 @@ namespace Pomi.Tests.Games;
 /// </summary>
 public sealed class NumberVariationTests
 {
+    private static readonly string[] OneToNine = [.. Numbers.Between(1, 9).Select(number => $"{number}")];
+
     private static readonly Dictionary<string, Func<IEnumerable<string>>> Chances = new()
     {
         ["the numbers to put in order"] = () =>
         {
-            var deals = Dealt(new Counting { rangeMin = 4, rangeMax = 4, numRangeMax = 9 }, table =>
+            // Four of the nine at a time.
+            var deals = Draws.UntilEachCase(Dealt(new Counting { rangeMin = 4, rangeMax = 4, numRangeMax = 9 }, table =>
             {
                 var numbers = table.Main.Cards.Select(card => int.Parse(card.cardName)).Order().ToList();
                 Assert.Equal(4, numbers.Distinct().Count());
                 return numbers;
-            }).ToList();
-            CheckEveryNumberComes(deals.SelectMany(numbers => numbers), 1, 9);
+            }, Draws.Enough(9, 4.0 / 9)), numbers => numbers.Select(number => $"{number}"), OneToNine);
             return deals.Select(numbers => string.Join(' ', numbers));
         },
         ["the blank in a sum"] = () => Dealt(Variants.Make("3 terms to 1000"), table =>
@@ -53,13 +55,13 @@ public sealed class NumberVariationTests
         },
         ["the numbers to compare by size"] = () =>
         {
-            var deals = Dealt(BiggerNumber(cards: 3, upTo: 9), table =>
+            // Three of the nine at a time.
+            var deals = Draws.UntilEachCase(Dealt(BiggerNumber(cards: 3, upTo: 9), table =>
             {
                 var numbers = Numerals(table);
                 Assert.Equal(3, numbers.Distinct().Count());
                 return numbers;
-            }).ToList();
-            CheckEveryNumberComes(deals.SelectMany(numbers => numbers), 1, 9);
+            }, Draws.Enough(9, 3.0 / 9)), numbers => numbers.Select(number => $"{number}"), OneToNine);
             return deals.Select(numbers => string.Join(' ', numbers));
         },
         ["the things on the gray bar, game after game"] = () =>
@@ -80,22 +82,22 @@ public sealed class NumberVariationTests
         ["how many are on the gray bar"] = () =>
         {
             int? last = null;
-            return CheckEveryNumberComes(Dealt(HowManyThings(cards: 3, upTo: 10), table =>
+            return Draws.UntilEachNumber(Dealt(HowManyThings(cards: 3, upTo: 10), table =>
             {
                 CheckQuestion(table);
                 int count = table.Game.Refs.grayBarItemLayouts.GetAll<SpriteRenderer>().Count(picture => picture.IsVisible);
                 Assert.NotEqual(last, count);
                 return (last = count).Value;
-            }, deals: 4 * Deals), 1, 10);
+            }, Draws.Enough(10)), 1, 10);
         },
         ["apples or bananas, game after game"] = () => CheckAlternating(Dealt(Variants.Make("fruit to 10"),
             table => Regex.Match(table.Game.Question, "apples|bananas").Value)),
-        ["the fruit to make a total"] = () => CheckEveryNumberComes(
-            Dealt(HowManyMore(cards: 3, upTo: 10), table => CheckFruit(table).Total, deals: 4 * Deals), 2, 10),
+        ["the fruit to make a total"] = () => Draws.UntilEachNumber(
+            Dealt(HowManyMore(cards: 3, upTo: 10), table => CheckFruit(table).Total, Draws.Enough(9)), 2, 10),
         ["the fruit shown to make a total"] =
             () => Dealt(HowManyMore(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
-        ["the fruit to leave"] = () => CheckEveryNumberComes(
-            Dealt(HowManyAway(cards: 3, upTo: 10), table => CheckFruit(table).Total, deals: 4 * Deals), 1, 9),
+        ["the fruit to leave"] = () => Draws.UntilEachNumber(
+            Dealt(HowManyAway(cards: 3, upTo: 10), table => CheckFruit(table).Total, Draws.Enough(9)), 1, 9),
         ["the fruit shown to take away from"] =
             () => Dealt(HowManyAway(cards: 3, upTo: 10), table => $"{CheckFruit(table).Shown}"),
         ["the kind asked how many are"] = () =>
@@ -132,10 +134,10 @@ public sealed class NumberVariationTests
                 return $"{shapes.Count}";
             });
         },
-        ["the colour of a shape on the gray bar"] = () => CheckEveryCaseComes(Dealt(HowManyAre(cards: 3, shapes: 10),
-            table => ShapeKinds(BarShapes(table)[0])[0]), Onlooker.GrayBarColors[..3]),
-        ["the shape of a colour on the gray bar"] = () => CheckEveryCaseComes(Dealt(HowManyAre(cards: 3, shapes: 10),
-            table => ShapeKinds(BarShapes(table)[0])[1]), Onlooker.GrayBarShapes),
+        ["the colour of a shape on the gray bar"] = () => Draws.UntilEachCase(Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => ShapeKinds(BarShapes(table)[0])[0], Draws.Enough(3)), Onlooker.GrayBarColors[..3]),
+        ["the shape of a colour on the gray bar"] = () => Draws.UntilEachCase(Dealt(HowManyAre(cards: 3, shapes: 10),
+            table => ShapeKinds(BarShapes(table)[0])[1], Draws.Enough(3)), Onlooker.GrayBarShapes),
         ["the words of find the number"] = () => Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
         {
             CheckQuestion(table);
@@ -147,13 +149,13 @@ public sealed class NumberVariationTests
         ["the number to find"] = () =>
         {
             int? last = null;
-            return CheckEveryNumberComes(Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
+            return Draws.UntilEachNumber(Dealt(FindNumber(cards: 2, from: 1, upTo: 10), table =>
             {
                 CheckQuestion(table);
                 int number = Numbers.Between(1, 10).Single(n => table.Game.Question.Contains($" {Numbers.Word(n)}"));
                 Assert.NotEqual(last, number);
                 return (last = number).Value;
-            }, deals: 4 * Deals), 1, 10);
+            }, Draws.Enough(10)), 1, 10);
         },
         ["the numbers beside the number to find"] = () => Dealt(FindNumber(cards: 3, from: 5, upTo: 5), table =>
         {
@@ -168,7 +170,7 @@ public sealed class NumberVariationTests
             // Any number from its own range but the first, once the first is found.
             var game = FindNumber(cards: 4, from: 1, upTo: 1, andAnother: true);
             (game.secondNumAnswerMin, game.secondNumAnswerMax, game.choicesRangeMax, game.askInOrder) = (1, 10, 10, true);
-            return CheckEveryCaseComes(Dealt(game, table =>
+            return Draws.UntilEachCase(Dealt(game, table =>
             {
                 CheckQuestion(table);
                 string first = Regex.Match(table.Game.Question, "[Tt]ouch the (\\w+)[.?]$").Groups[1].Value;
@@ -177,7 +179,7 @@ public sealed class NumberVariationTests
                 string second = Regex.Match(table.Game.Question, "^Now touch the (\\w+)\\.$").Groups[1].Value;
                 Assert.Equal("one", first);
                 return second;
-            }, deals: 4 * Deals), [.. Numbers.Between(2, 10).Select(Numbers.Word)]);
+            }, Draws.Enough(9)), [.. Numbers.Between(2, 10).Select(Numbers.Word)]);
         },
         ["which of two numbers is asked first"] = () =>
         {

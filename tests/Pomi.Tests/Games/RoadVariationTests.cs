@@ -92,11 +92,11 @@ public sealed class RoadVariationTests
         ["the sound of a reward"] =
             () => Started().Select(game =>
                 CheckDealtAsDeck(game, game.World.Find<AudioManager>().PlayRewardVO, Onlooker.RewardClips)),
-        ["the pop"] = () => CheckEveryCaseComes(Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Deals)
+        ["the pop"] = () => Draws.UntilEachCase(Started(seeds: 1).SelectMany(game => Enumerable.Range(0, Draws.Enough(3))
             .Select(_ => Assert.Single(game.Hear(game.World.Find<AudioManager>().PlayRandomPop)))),
             [.. Enumerable.Range(1, 3).Select(pop => $"Sound Effects/Selection/pop {pop}")]),
-        ["how many balloons rise"] =
-            () => CheckEveryNumberComes(Rewarded(screen => screen.balloonObjs.Count, showings: 4 * Deals), 10, 19),
+        ["how many balloons rise"] = () =>
+            Draws.UntilEachNumber(Rewarded(screen => screen.balloonObjs.Count, showings: Draws.Enough(10)), 10, 19),
         ["the balloons' colours"] = () => Rewarded(screen =>
         {
             var colors = screen.balloonObjs.ConvertAll(balloon => balloon.Object.Get<SpriteRenderer>().Color);

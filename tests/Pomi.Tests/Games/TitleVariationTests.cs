@@ -75,19 +75,18 @@ public sealed class TitleVariationTests
             var game = Started(seeds: 1).Single();
             var gate = game.World.Find<ParentalGate>();
             var panel = game.Refs.parentalGateObj["Gate Layout", "Menu"];
-            var codes = Enumerable.Range(0, Deals).Select(_ =>
+            var codes = Enumerable.Range(0, Draws.Enough(10, 1 - Math.Pow(0.9, 3))).Select(_ =>
             {
                 gate.Open(ScreenState.ForParents);
                 game.Step();
                 var words = Enumerable.Range(1, 3).Select(place => panel[$"Word Num {place}"].Get<Label>().Text).ToList();
                 game.World.Find<ParentalGate>().Object.SetActive(false);
                 return words;
-            }).ToList();
+            });
 
-            // Every digit may come in any place, and comes in a dozen codes.
-            var digits = Onlooker.NumberWords[..10].Select(digit => digit.ToUpperInvariant());
-            CheckEveryCaseComes(codes.SelectMany(words => words), [.. digits]);
-            return codes.Select(words => string.Join(' ', words));
+            // Every digit may come in any place, and each comes: a code of three holds a given one 27 times in 100.
+            string[] digits = [.. Onlooker.NumberWords[..10].Select(digit => digit.ToUpperInvariant())];
+            return Draws.UntilEachCase(codes, words => words, digits).Select(words => string.Join(' ', words));
         },
     };
 

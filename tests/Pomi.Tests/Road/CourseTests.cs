@@ -109,7 +109,15 @@ public sealed partial class CourseTests : PlayedTest
     /// <summary>The ways that colours or shapes may be matched, beyond those that a level promises.</summary>
     private const Teaching Matches = Pairing | Named | SetsOfThree | FaceDown;
 
-    private static readonly int[] Seeds = [1, 2, 3, 4, 5, 6];
+    private const int Seeds = 6;
+
+    /// <summary>
+    /// The most sittings of a level, played until its promises are met. A sitting may miss up to four of them: the
+    /// largest number, which at worst only one build of four reaches, and the first or the last, the most or the
+    /// least, or a blank other than the result, each drawn in a few games. Each comes in at least one sitting of four,
+    /// so that this many miss one less than once in a million.
+    /// </summary>
+    private static readonly int Sittings = Draws.Enough(4, 0.25);
 
     /// <summary>
     /// What each level must teach, each a promise of its name, its intro or the games that it is said to hold; what
@@ -191,7 +199,10 @@ public sealed partial class CourseTests : PlayedTest
         var questions = new List<Question>();
 
         // Each sitting draws its own numbers, colours and shapes.
-        foreach (int seed in Seeds)
+        int Largest() => questions.SelectMany(question => question.Asked).DefaultIfEmpty(-1).Max();
+        bool IsKept() => (must & ~questions.Aggregate((Teaching)0, (all, question) => all | question.Teaching)) == 0
+            && (!asks.IsReached || Largest() == asks.UpTo);
+        for (int seed = 1; seed <= Seeds || (seed <= Sittings && !IsKept()); seed++)
         {
             Start(new Setup { Seed = seed, Options = new FarmOptions { SkipToLevel = index + 1 } });
             bool couldAnswer = false;
@@ -225,8 +236,7 @@ public sealed partial class CourseTests : PlayedTest
 
         var met = questions.Aggregate((Teaching)0, (all, question) => all | question.Teaching);
         Assert.True((must & ~met) == 0, $"{name} never teaches {must & ~met}");
-        int largest = questions.SelectMany(question => question.Asked).DefaultIfEmpty(-1).Max();
-        Assert.True(!asks.IsReached || largest == asks.UpTo, $"{name} asks for no more than {largest}");
+        Assert.True(!asks.IsReached || Largest() == asks.UpTo, $"{name} asks for no more than {Largest()}");
     }
 
     /// <summary>One question as it stands: what it is about, and the numbers it asks for and deals.</summary>

@@ -24,9 +24,10 @@ public sealed class SoundTests : PlayedTest
     /// One event to a row. Its sound must start between From and To seconds after the cause, give or take three steps. A
     /// row of several clips is brought to its event again and again until each has been heard there once, or, where the
     /// clip is drawn at random, as often as there are clips, each time with one of them. A row that says what it hears
-    /// works that out from the table as the child sees it, just before the cause. Its sign is something other than a
-    /// sound that the event itself changes within its window, so that a row shows its event with sound off as well.
-    /// A row without a sign is of an event that shows nothing but its sound.
+    /// works that out from the table as the child sees it, just before the cause. An event that is drawn to show in one
+    /// of several ways is brought about until each way has come. Its sign is something other than a sound that the event
+    /// itself changes within its window, so that a row shows its event with sound off as well. A row without a sign is
+    /// of an event that shows nothing but its sound.
     /// </summary>
     private static readonly Row[] Rows =
     [
@@ -167,8 +168,9 @@ public sealed class SoundTests : PlayedTest
             { Sign = Tapped, Said = t => TheRightNumber(t) },
         new("a row filled is recited", () => new Setup().Playing(FillGap(4, 4, 2, 1)), GoToQuestion, RightMove, 1.5, 1.5,
             Number(1)) { Sign = Slots },
-        new("a row filled is celebrated", () => new Setup().Playing(Times(4, () => FillGap(4, 4, 2, 5))), GoToQuestion,
-            RightMove, 5.5, 5.5, Onlooker.RewardClips) { Sign = Slots },
+        new("a row filled is celebrated", () => new Setup().Playing(Times(Draws.Enough(3), () => FillGap(4, 4, 2, 5))),
+            GoToQuestion, RightMove, 5.5, 5.5, Onlooker.RewardClips)
+            { Sign = Slots, SeenBy = 0.25, Ways = [Spin, Balloon, Disappear], Way = RowReward },
         new("a row's numbers appear in their places and say themselves", () => new Setup().Playing(PutNumbersBack(6, 1)),
             t => t.NextGame(), _ => { }, 0, 0.1, Number(1)) { Sign = Shown },
         new("a number to build is said", () => new Setup().Playing(BuildNumber(7, 7)), t => t.NextGame(), _ => { }, 0, 0.1,
@@ -238,10 +240,15 @@ public sealed class SoundTests : PlayedTest
         var row = Rows.Single(row => row.Event == name);
         var saves = SavesWith("mainSavedData", $$"""{ "isSoundEffectsToggledOn": {{(isSoundOn ? "true" : "false")}} }""");
         Start(row.Setup() with { Saves = _ => saves });
-        HashSet<string> unheard = [.. row.Clips];
+        HashSet<string> unheard = isSoundOn ? [.. row.Clips] : [], unshown = [.. row.Ways];
 
-        int turns = !isSoundOn || row.Said is not null ? 1 : row.IsDrawn ? row.Clips.Length : 3 * row.Clips.Length;
-        for (int turn = 0; (row.IsDrawn || row.Said is not null || unheard.Count > 0) && turn < turns; turn++)
+        // A row that draws its clip, or says what it hears, is brought to its event a set number of times; so is one
+        // that shows in one of several ways, until each way has come, within a bound that no fair stream misses.
+        int turns = Math.Max(
+            row.Ways.Length > 0 ? Draws.Enough(row.Ways.Length) : 1,
+            !isSoundOn || row.Said is not null ? 1 : row.IsDrawn ? row.Clips.Length : 3 * row.Clips.Length);
+        bool isSetInTurns = isSoundOn && (row.IsDrawn || row.Said is not null);
+        for (int turn = 0; turn < turns && (turn == 0 || isSetInTurns || unheard.Count > 0 || unshown.Count > 0); turn++)
         {
             row.Reach(this);
             string[] clips = row.Said?.Invoke(this) ?? row.Clips;
@@ -269,12 +276,18 @@ public sealed class SoundTests : PlayedTest
 
             Assert.True(row.Sign is null || watch.HasChanged,
                 $"{name}, turn {turn}: its event did not come, still {watch}");
+            if (row.Way is not null)
+            {
+                string way = row.Way(this);
+                Assert.Contains(way, row.Ways);
+                unshown.Remove(way);
+            }
 
             var heard = Game.Sounds.Skip(heardBefore).Where(sound => !sound.Clip.StartsWith("Music/")).ToList();
             if (!isSoundOn)
             {
                 Assert.Empty(heard);
-                return;
+                continue;
             }
 
             var due = heard.FindAll(sound => clips.Contains(sound.Clip)
@@ -286,6 +299,7 @@ public sealed class SoundTests : PlayedTest
         }
 
         Assert.True(row.IsDrawn || unheard.Count == 0, $"{name}: never heard {string.Join(", ", unheard)}");
+        Assert.True(unshown.Count == 0, $"{name}: never shown as {string.Join(", ", unshown)}");
     }
 
     /// <summary>How long before its window an event's sign is first read: three steps.</summary>
@@ -411,6 +425,20 @@ public sealed class SoundTests : PlayedTest
 
     /// <summary>The places of a row of numbers, as they stand.</summary>
     private static object Slots(SoundTests t) => Pose(t.Main.currentSlotObj);
+
+    private const string Spin = "spin", Balloon = "balloon", Disappear = "disappear";
+
+    /// <summary>
+    /// How the places of a filled row celebrate, a quarter of a second in: a spin has just begun to turn them; a
+    /// balloon's long pop is still on; the quick pop of a disappearance is over (the places have no picture of their
+    /// own to hide).
+    /// </summary>
+    private static string RowReward(SoundTests t)
+    {
+        var slots = t.Main.currentSlotObj!.Children;
+        return slots.Any(slot => MathF.Abs(float.Ieee754Remainder(slot.Angle, 360)) > 1) ? Spin
+            : slots.Any(slot => slot.IsTweening(Channel.Scale)) ? Balloon : Disappear;
+    }
 
     /// <summary>The numbers written on the table's things as they are counted.</summary>
     private static object Counted(SoundTests t) => string.Join(' ',
@@ -546,6 +574,12 @@ public sealed class SoundTests : PlayedTest
 
         /// <summary>Each event draws one of the clips.</summary>
         public bool IsDrawn { get; init; }
+
+        /// <summary>The ways, drawn at random, in which the event may show; each must come.</summary>
+        public string[] Ways { get; init; } = [];
+
+        /// <summary>The way in which the event has shown, read as its window closes.</summary>
+        public Func<SoundTests, string>? Way { get; init; }
 
         /// <summary>
         /// Something other than a sound that the event itself changes in its window; none where it shows nothing else.

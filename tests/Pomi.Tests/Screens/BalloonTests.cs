@@ -63,7 +63,10 @@ public sealed class BalloonTests : PlayedTest
         StartAtReward(Device.Phone);
         float template = Refs.goodJobObj["Balloon"].Scale.Y;
         HashSet<int> seen = [];
-        for (int showing = 0; showing < 3; showing++)
+
+        // Four showings hold at least forty balloons, enough that a fair stream leaves out a size less than once in a
+        // million.
+        for (int showing = 0; showing < 4; showing++)
         {
             Assert.All(Balloons, balloon =>
             {
