@@ -73,7 +73,7 @@ public sealed partial class CourseTests
         AssertSays(bubble, entering.FindAll(clip => clip.EndsWith("/intro")));
         Assert.Equal(WordsOf(intro), WordsOf(bubble));
 
-        foreach (int seed in Seeds)
+        foreach (int seed in Numbers.Between(1, Seeds))
         {
             Start(new Setup { Seed = seed, Options = new FarmOptions { SkipToLevel = index + 1 } });
             PlayHearingEveryQuestion();
