@@ -9,11 +9,15 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
 {
     public const string FirstFrameTrace = "first frame shown";
 
+    /// <summary>Said once the first frame that shows more than the background is up: the logo, as it begins to fade in.</summary>
+    public const string FirstPictureTrace = "first picture shown";
+
     private const int CollectEvery = 5 * World.StepsPerSecond;
 
     private readonly Queue<Action<SKCanvas>> rehearsal = new(renderer.Rehearsal());
     private volatile bool isStopped;
     private long frames, tidiedAt, collectedAt;
+    private bool hasShownPicture;
 
     /// <summary>Returns when the window is closed, or after <see cref="Stop"/>.</summary>
     public void Run()
@@ -58,6 +62,12 @@ public sealed class GameLoop(GameWindow window, Renderer renderer, World world)
 
         renderer.Draw(world, canvas, size.Width, size.Height);
         window.Surface.Present();
+        if (!hasShownPicture && renderer.HasDrawnPicture)
+        {
+            hasShownPicture = true;
+            world.Host.Log.Trace(FirstPictureTrace);
+        }
+
         if (frames++ == 0)
         {
             Task.Run(Precompiler.CompileGame);

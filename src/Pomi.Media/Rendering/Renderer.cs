@@ -15,6 +15,9 @@ public sealed partial class Renderer(AssetStore assets, Font font) : IDisposable
     private readonly Swarm swarm = new();
     private Matrix3x2 worldToPixels;
 
+    /// <summary>The last frame drawn showed something besides the background.</summary>
+    public bool HasDrawnPicture => list.Graphics.Count > 0;
+
     /// <summary>For stills: every picture is there and sharp, however long the frame takes.</summary>
     public bool WaitsForRasters { get; init; }
 

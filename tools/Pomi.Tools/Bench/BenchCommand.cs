@@ -20,13 +20,18 @@ internal static class BenchCommand
 {
     public static Command Create()
     {
-        var command = new Command("bench", "Measures speed and memory, and fails if a figure is over its limit.");
-        command.SetAction(_ =>
+        var folder = new Option<DirectoryInfo?>("--folder")
+        {
+            Description = "Also measures start-up from a published folder, as a parent starts the game from it.",
+        };
+        var command = new Command("bench", "Measures speed and memory, and fails if a figure is over its limit.") { folder };
+        command.SetAction(parsed =>
         {
             try
             {
+                string? published = parsed.GetValue(folder)?.FullName;
                 bool needsDisplay = OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or "";
-                return needsDisplay ? RunUnderXvfb() : Run();
+                return needsDisplay ? RunUnderXvfb(published) : Run(published);
             }
             catch (StartupException problem)
             {
@@ -44,12 +49,16 @@ internal static class BenchCommand
     public static double Percentile(this List<double> samples, int percent) =>
         samples.Order().ElementAt((samples.Count * percent + 99) / 100 - 1);
 
-    private static int Run()
+    private static int Run(string? folder)
     {
         Console.WriteLine($"{$"At {PixelSize.Usual}, on {Environment.ProcessorCount} cores",-46}{"measured",10}{"at most",11}");
 
         // The play-through reads this process's peak memory, so nothing that needs much may come before it.
-        Func<IEnumerable<Figure>>[] parts = [StartUp.Measure, PlayThrough.Measure, Questions.Measure];
+        Func<IEnumerable<Figure>>[] parts =
+        [
+            () => StartUp.Measure(null), () => folder is null ? [] : StartUp.Measure(folder), PlayThrough.Measure,
+            Questions.Measure,
+        ];
         bool areAllMet = true;
         foreach (var figure in parts.SelectMany(measure => measure()))
         {
@@ -61,13 +70,13 @@ internal static class BenchCommand
     }
 
     /// <summary>Native libraries see only the environment that a process began with, so the bench begins again.</summary>
-    private static int RunUnderXvfb()
+    private static int RunUnderXvfb(string? folder)
     {
         using var server = StartXvfb();
         try
         {
             string number = server.StandardOutput.ReadLine() ?? throw new StartupException("Xvfb did not start.");
-            var again = Sibling(typeof(BenchCommand), "bench");
+            var again = Sibling(typeof(BenchCommand), folder is null ? ["bench"] : ["bench", "--folder", folder]);
             again.Environment["DISPLAY"] = ":" + number;
             using var bench = Process.Start(again)!;
             bench.WaitForExit();

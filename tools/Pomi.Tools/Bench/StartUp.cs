@@ -3,19 +3,31 @@ using Pomi.Desktop;
 
 namespace Pomi.Tools.Bench;
 
-/// <summary>Starts the game's own program, and waits for it to say that its first frame is up.</summary>
+/// <summary>Starts the game's own program, and waits for it to say that its window is painted and its first picture up.</summary>
 internal static class StartUp
 {
     private const int Runs = 5;
 
-    public static IEnumerable<Figure> Measure()
+    /// <param name="folder">
+    /// A published folder, whose program is started as a parent starts it; without one, the program built beside the bench.
+    /// </param>
+    public static IEnumerable<Figure> Measure(string? folder)
     {
         var data = Directory.CreateTempSubdirectory("pomi-");
         try
         {
-            var times = Enumerable.Range(0, Runs).Select(_ => TimeToFirstFrame(data.FullName)).ToList();
-            string note = $"median of {Runs}; slowest {times.Max():0}";
-            return [new("process start to first frame", times.Percentile(50), 1000, "ms", note)];
+            var runs = Enumerable.Range(0, Runs).Select(_ => Start(folder, data.FullName)).ToList();
+            string from = folder is null ? "" : ", published";
+            string note = $"median of {Runs}";
+            List<double> frames = runs.ConvertAll(run => run.Frame), pictures = runs.ConvertAll(run => run.Picture);
+            return
+            [
+                new($"process start to first frame{from}", frames.Percentile(50), 1000, "ms", $"{note}; slowest {frames.Max():0}"),
+                new($"process start to first picture{from}", pictures.Percentile(50), 2000, "ms",
+                    $"{note}; slowest {pictures.Max():0}"),
+                new($"peak memory at the first picture{from}", runs.ConvertAll(run => run.Megabytes).Percentile(50), 300, "MB",
+                    note),
+            ];
         }
         finally
         {
@@ -23,20 +35,31 @@ internal static class StartUp
         }
     }
 
-    private static double TimeToFirstFrame(string dataFolder)
+    /// <returns>Milliseconds to the first frame and to the first picture, and the peak memory by then.</returns>
+    private static (double Frame, double Picture, double Megabytes) Start(string? folder, string dataFolder)
     {
-        var start = BenchCommand.Sibling(typeof(GameLoop), "--data-dir", dataFolder);
+        string[] arguments = ["--data-dir", dataFolder];
+        var start = folder is null
+            ? BenchCommand.Sibling(typeof(GameLoop), arguments)
+            : new ProcessStartInfo(Path.Combine(folder, OperatingSystem.IsWindows() ? "PomisFarm.exe" : "PomisFarm"), arguments);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         var clock = Stopwatch.StartNew();
         using var game = Process.Start(start)!;
+        double frame = double.NaN;
         while (game.StandardOutput.ReadLine() is { } line)
         {
             if (line == GameLoop.FirstFrameTrace)
             {
-                clock.Stop();
+                frame = clock.Elapsed.TotalMilliseconds;
+            }
+            else if (line == GameLoop.FirstPictureTrace)
+            {
+                double picture = clock.Elapsed.TotalMilliseconds;
+                game.Refresh();
+                double megabytes = game.PeakWorkingSet64 / 1e6;
                 game.Kill();
                 game.WaitForExit();
-                return clock.Elapsed.TotalMilliseconds;
+                return (frame, picture, megabytes);
             }
         }
 
