@@ -11,6 +11,9 @@ public sealed class ScriptedPlayer(HeadlessGame game)
 {
     private const long Finger = 1;
     private static readonly Vector2 SurfaceMiddle = new(960, 540);
+
+    /// <summary>Far enough below a slot or the basket to be in neither, and not so far as to leave the screen.</summary>
+    private static readonly Vector2 Beside = new(0, -2.5f);
     private static readonly IReadOnlyList<(string Action, Vector2 Way)> Directions =
     [
         (Actions.Left, -Vector2.UnitX), (Actions.Right, Vector2.UnitX),
@@ -31,6 +34,7 @@ public sealed class ScriptedPlayer(HeadlessGame game)
     public HeadlessGame? Twin { get; init; }
 
     private IEnumerable<InputState> Inputs => Twin is null ? [game.World.Input] : [game.World.Input, Twin.World.Input];
+    private bool HasPieces => !Version.isOnTV && game.Main.CurrentMiniGame is DragGame;
     private SceneObject GateMenu => game.Refs.parentalGateObj["Gate Layout", "Menu"];
     private VersionManager Version => game.World.Find<VersionManager>();
 
@@ -73,6 +77,17 @@ public sealed class ScriptedPlayer(HeadlessGame game)
 
     /// <summary>None in a game in which nothing is wrong.</summary>
     public Move? WrongMove() => Moves().FirstOrDefault(option => !option.IsRight).Move;
+
+    /// <summary>
+    /// The right move's piece let go beside its target, where the game must send it home. None in a game without
+    /// pieces, and with a remote, which cannot let go anywhere but on a slot.
+    /// </summary>
+    public Move? MissedDrop() => HasPieces && RightMove() is { } right
+        ? right with { Slot = null, DropAt = (right.Slot?.Position ?? right.DropAt!.Value) + Beside }
+        : null;
+
+    /// <summary>A piece picked up and let go where it lies, as a tap. None where <see cref="MissedDrop"/> has none.</summary>
+    public Move? PieceTap() => HasPieces && RightMove() is { } right ? new Move(right.Item, DropAt: right.Item.Position) : null;
 
     public void Make(Move move)
     {
