@@ -29,6 +29,14 @@ internal static class ReferencePicture
         }
 
         string left = Path.Combine(Differences, name + " drawn.png");
+        string shown = Path.Combine(Differences, name + " difference.png");
+        Array.ForEach([left, shown], leftover =>
+        {
+            if (File.Exists(leftover))
+            {
+                File.Delete(leftover);
+            }
+        });
         if (!File.Exists(file))
         {
             Stills.Save(drawn, left);
@@ -40,7 +48,6 @@ internal static class ReferencePicture
         var (count, largest, difference) = Compare(stored, drawn);
         if (count > 0)
         {
-            string shown = Path.Combine(Differences, name + " difference.png");
             Stills.Save(drawn, left);
             Stills.Save(difference!, shown);
             difference!.Dispose();
