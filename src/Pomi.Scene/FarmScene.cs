@@ -5,9 +5,13 @@ public static class FarmScene
 {
     /// <summary>A world that is ready to boot.</summary>
     /// <exception cref="ArgumentException">The options skip to a level or game that does not exist.</exception>
-    public static World Create(Host host, Camera camera, int seed, FarmOptions options)
+    public static World Create(Host host, Camera camera, int seed, FarmOptions options) =>
+        Create(host, camera, new Rng(seed), options);
+
+    /// <inheritdoc cref="Create(Host, Camera, int, FarmOptions)"/>
+    public static World Create(Host host, Camera camera, Rng random, FarmOptions options)
     {
-        var world = new World(host, camera, seed) { Background = Palette.Cream };
+        var world = new World(host, camera, random) { Background = Palette.Cream };
         var levels = options.Levels();
         var refs = AddManagers(world, options, levels);
 

@@ -1,9 +1,13 @@
 namespace Pomi.Engine;
 
 /// <summary>The seeded source of every draw in a game.</summary>
-public sealed class Rng(int seed)
+/// <param name="random">Its stream; it calls only <c>Next</c> with one or two bounds, and <c>NextSingle</c>.</param>
+public sealed class Rng(Random random)
 {
-    private readonly Random random = new(seed);
+    public Rng(int seed)
+        : this(new Random(seed))
+    {
+    }
 
     /// <summary>A whole number from <paramref name="min"/> up to but not including <paramref name="limit"/>;
     /// an empty range gives <paramref name="min"/>.</summary>

@@ -17,10 +17,15 @@ public sealed class World
     private readonly Dictionary<Type, Component> foundByType = [];
 
     public World(Host host, Camera camera, int seed)
+        : this(host, camera, new Rng(seed))
+    {
+    }
+
+    public World(Host host, Camera camera, Rng random)
     {
         Host = host;
         Camera = camera;
-        Random = new Rng(seed);
+        Random = random;
         Root = new SceneObject(this, "", parent: null, active: false);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);

@@ -14,6 +14,9 @@ public sealed record Setup
     public int Seed { get; init; } = 1;
     public float Aspect { get; init; } = 16f / 9;
 
+    /// <summary>The stream that the world draws from, made from <see cref="Seed"/>.</summary>
+    public Func<int, Random> Draws { get; init; } = seed => new Random(seed);
+
     /// <summary>The caller takes the mixer's samples, as a sound device would.</summary>
     public bool IsHeard { get; init; }
 
@@ -60,7 +63,7 @@ public sealed class HeadlessGame : HeadlessHost
             DeviceModel = setup.DeviceModel,
             IsMobile = setup.IsMobile,
         };
-        World = FarmScene.Create(host, new Camera(setup.Aspect), setup.Seed, setup.Options);
+        World = FarmScene.Create(host, new Camera(setup.Aspect), new Rng(setup.Draws(setup.Seed)), setup.Options);
         World.Mixer.Played += (_, clip) => Sounds.Add((World.Time, ClipName(clip.Address)));
         World.Mixer.HasOutput = setup.IsHeard;
         World.Boot();
