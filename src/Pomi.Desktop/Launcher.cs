@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Pomi.Engine;
 using Pomi.Media;
 using Pomi.Scene;
-using static SDL.SDL3;
 
 namespace Pomi.Desktop;
 
@@ -20,7 +19,7 @@ internal static class Launcher
         var font = LoadFont(folder);
 
         // Opening the window and building the scene each take much of the first second, so they go side by side.
-        var building = StartBuilding(settings, assets, font, new SystemLinks(folder), log);
+        var building = StartBuilding(settings, assets, font, new SystemLinks(folder), log, UserFolders.OfThisUser);
         // On Windows the window takes the program's own icon, which is drawn for each size that it is shown at.
         var icon = OperatingSystem.IsWindows() ? null : assets.LoadIcon(Icon, 128);
         using var window = new GameWindow(settings.WindowSize);
@@ -54,9 +53,9 @@ internal static class Launcher
     /// </summary>
     /// <returns>It fails with a <see cref="StartupException"/> when the settings ask for what the farm lacks.</returns>
     internal static Task<World> StartBuilding(
-        Settings settings, IAssetStore assets, ITextMetrics text, ILinks links, ILog log)
+        Settings settings, IAssetStore assets, ITextMetrics text, ILinks links, ILog log, UserFolders user)
     {
-        var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(log), log);
+        var saves = new FileSaveStore(settings.DataFolder ?? UserDataFolder(user, log), log);
         saves.CheckFolder();
         var host = new Host(assets, text, saves, links, log) { DeviceModel = settings.DeviceModel };
         var camera = new Camera(settings.WindowSize.Aspect);
@@ -87,22 +86,46 @@ internal static class Launcher
         }
     }
 
-    private static string UserDataFolder(ILog log)
+    /// <summary>
+    /// Where a user's data is kept on their desktop, in a folder of the game's own: on Windows in their roaming
+    /// application data, %APPDATA%; on macOS in ~/Library/Application Support; elsewhere in $XDG_DATA_HOME, or in
+    /// ~/.local/share where that is not set to a whole path.
+    /// </summary>
+    internal static string UsualDataFolder(UserFolders user)
     {
-        if (SDL_GetPrefPath("", "PomisFarm") is { } folder)
+        if (user.Platform == OSPlatform.Windows)
         {
-            return folder;
+            return user.RoamingData.TrimEnd('\\') + "\\PomisFarm";
         }
 
-        // SDL could not make the folder. The runtime finds the same one, and trying it tells why in plain words.
-        var root = OperatingSystem.IsWindows()
-            ? Environment.SpecialFolder.ApplicationData
-            : Environment.SpecialFolder.LocalApplicationData;
-        var asItIs = Environment.SpecialFolderOption.DoNotVerify;
-        string usual = Path.Combine(Environment.GetFolderPath(root, asItIs), "PomisFarm");
+        string data = user.Platform == OSPlatform.OSX ? user.Home.TrimEnd('/') + "/Library/Application Support"
+            : user.DataHome is ['/', ..] ? user.DataHome : user.Home.TrimEnd('/') + "/.local/share";
+        return data.TrimEnd('/') + "/PomisFarm";
+    }
+
+    private static string UserDataFolder(UserFolders user, ILog log)
+    {
+        string usual = UsualDataFolder(user);
+        if (FileSaveStore.FindTrouble(usual) is not { } why)
+        {
+            return usual;
+        }
+
+        // Progress kept there lasts until the computer restarts, which is better than none.
         string standIn = Path.Combine(Path.GetTempPath(), "PomisFarm");
-        string why = FileSaveStore.FindTrouble(usual) ?? $"{SDL_GetError()}";
         log.Warn($"Progress cannot be kept in {usual}: {why}. It is kept in {standIn} for now.");
         return standIn;
     }
+}
+
+/// <summary>What decides where a user's data is kept: their desktop, and the folders that it gives them.</summary>
+/// <param name="RoamingData">The application data that follows a Windows user from one computer to another.</param>
+/// <param name="DataHome">The XDG base directories' home of data, if it is set.</param>
+internal sealed record UserFolders(OSPlatform Platform, string Home, string RoamingData, string? DataHome)
+{
+    public static UserFolders OfThisUser => new(
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux,
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
 }

@@ -29,47 +29,16 @@ static int Run(string[] args, bool isWrittenDown, StartupException? incomplete)
 
         return code;
     }
-    catch (BadOptionException problem)
-    {
-        // The options of a program started without a terminal are those of its shortcut.
-        string reason = problem.Message.ReplaceLineEndings(" ");
-        Console.Error.WriteLine($"{reason} See --help.");
-        Tell("The game cannot start.", reason,
-            "Mend the options in the shortcut that starts the game. To see those that it knows, start it with --help.");
-        return 1;
-    }
-    catch (StartupException problem)
-    {
-        string reason = problem.Message.ReplaceLineEndings(" ");
-        Console.Error.WriteLine(reason);
-        Tell("The game cannot start.", reason, paths: problem.Paths);
-        return 1;
-    }
     catch (Exception fault)
     {
-        // A fault of the game's own: its whole account, for whoever mends it.
-        Console.Error.WriteLine(fault);
-        Tell("The game has stopped.", fault.Message.ReplaceLineEndings(" "));
-        return 1;
-    }
-
-    void Tell(string what, string reason, string? remedy = null, IEnumerable<string>? paths = null)
-    {
+        Console.Error.WriteLine(Failure.Line(fault));
         if (!isWrittenDown)
         {
-            WindowsShell.ShowProblem(BoxText.Problem(what, reason, remedy, [.. PathsItMayName(), .. paths ?? []]));
+            WindowsShell.ShowProblem(Failure.Box(fault, args));
         }
-    }
 
-    // The folders that a message may name, or the start of whose paths it may, and what the game was given.
-    IEnumerable<string> PathsItMayName() =>
-    [
-        .. args,
-        AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData),
-        Environment.CurrentDirectory,
-    ];
+        return 1;
+    }
 }
 
 // Compiled only when it is first called, after the folder is checked: compiling it loads the libraries that it uses.

@@ -35,7 +35,10 @@ public sealed class BoxTextTests
         }
     }
 
-    /// <summary>A file of the folder that is missing, or its folder, is named whole, whatever spaces its path has.</summary>
+    /// <summary>
+    /// A file of the folder that is missing, or its folder, is named whole in the box that the program shows of the
+    /// failure, whatever spaces its path has.
+    /// </summary>
     [Theory]
     [InlineData("assets/Audio/Sound Effects/Menus/barn closes.ogg")]
     [InlineData("assets/Audio/Sound Effects")]
@@ -58,7 +61,7 @@ public sealed class BoxTextTests
             }
 
             var problem = FolderCheck.FindProblem(root)!;
-            string[] said = Lines(BoxText.Problem("The game cannot start.", problem.Message, null, problem.Paths));
+            string[] said = Lines(Failure.Box(problem, []));
 
             string path = removed.Replace('/', Path.DirectorySeparatorChar);
             Assert.Equal(["The game cannot start.", "", "The game's folder is incomplete: it has no", $"{path}.",
@@ -74,11 +77,11 @@ public sealed class BoxTextTests
     [Fact]
     public void ABadOptionIsToldWithWhatToDoAfterIt()
     {
-        string said = BoxText.Problem("The game cannot start.", "--level takes a whole number, not 'x'.",
-            "Start it with --help.", ["--level", "x"]);
+        string said = Failure.Box(new BadOptionException("--level takes a whole number, not 'x'."), ["--level", "x"]);
 
         Assert.Equal(
-            ["The game cannot start.", "", "--level takes a whole number, not 'x'.", "", "Start it with --help."],
+            ["The game cannot start.", "", "--level takes a whole number, not 'x'.", "",
+                "Mend the options in the shortcut that starts the game. To see those that it knows, start it with --help."],
             Lines(said));
     }
 

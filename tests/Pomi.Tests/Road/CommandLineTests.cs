@@ -205,7 +205,8 @@ public sealed class CommandLineTests : IDisposable
         {
             Settings = settings;
             var (folder, font) = (new AssetFolder(AssetFolder.ShippedRoot, this), new Font(AssetFolder.ShippedRoot));
-            World = Launcher.StartBuilding(settings, folder, font, this, this).GetAwaiter().GetResult();
+            World = Launcher.StartBuilding(settings, folder, font, this, this, UserFolders.OfThisUser).GetAwaiter()
+                .GetResult();
             World.Boot();
         }
 

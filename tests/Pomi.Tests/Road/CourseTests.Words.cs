@@ -9,8 +9,9 @@ namespace Pomi.Tests.Road;
 
 /// <summary>
 /// What is written is what is said: the strip's header as its animal is named and its level entered, Pomi's bubble as
-/// she introduces the level, and every question as it is asked. Each line is compared with the words of the clips that
-/// start for it, as a child hears them: word for word, in order, whatever the case and the punctuation.
+/// she introduces the level, every question as it is asked, every number that comes up on the table, or is on a card
+/// or a thing picked, as the voice says it, and the praise over the balloons. Each line is compared with the words of the clips that start for it, as a
+/// child hears them: word for word, in order, whatever the case and the punctuation.
 /// </summary>
 public sealed partial class CourseTests
 {
@@ -44,6 +45,12 @@ public sealed partial class CourseTests
         ("how many watermelon", "how many watermelon slices"),
     ];
 
+    /// <summary>
+    /// The levels that promise things counted aloud as their numbers come up on them: touched, put into the basket, or
+    /// let out of a bubble.
+    /// </summary>
+    private static readonly string[] CountsAloud = ["Truffle", "Hazel", "Puddle", "Nutmeg"];
+
     /// <summary>Long enough after the child may answer for the last part of any question to have begun.</summary>
     private const float WholeQuestion = 5;
 
@@ -73,12 +80,21 @@ public sealed partial class CourseTests
         AssertSays(bubble, entering.FindAll(clip => clip.EndsWith("/intro")));
         Assert.Equal(WordsOf(intro), WordsOf(bubble));
 
+        int numbersSaid = 0;
         foreach (int seed in Numbers.Between(1, Seeds))
         {
             Start(new Setup { Seed = seed, Options = new FarmOptions { SkipToLevel = index + 1 } });
-            PlayHearingEveryQuestion();
+            numbersSaid += PlayHearingEveryQuestion();
             Assert.Equal(index, Main.currentLevel);
+
+            // The praise slides in over the balloons as Pomi says it.
+            var praised = Hear(() => Game.Run(3)).FindAll(clip => clip.StartsWith("Voice/"));
+            var praise = Refs.goodJobObj["GoodJob"].Get<Label>();
+            Assert.True(IsOnScreen(praise), "the praise is out of sight");
+            AssertSays(praise.Text, praised);
         }
+
+        Assert.True(numbersSaid > 0 || !CountsAloud.Contains(name), "no number was said as it came up");
     }
 
     /// <summary>
@@ -86,7 +102,8 @@ public sealed partial class CourseTests
     /// of the question's voice belongs to the text that is first on the screen in the second after it starts, in the
     /// game of then; a question is checked when it can first be answered, and again if it is said again.
     /// </summary>
-    private void PlayHearingEveryQuestion()
+    /// <returns>How many numbers were checked as they were said.</returns>
+    private int PlayHearingEveryQuestion()
     {
         List<(double Until, string Clip)> starting = [];
         List<string> said = [];
@@ -109,6 +126,38 @@ public sealed partial class CourseTests
             starting.RemoveAll(start => ShownQuestion.Length > 0 || start.Until < Game.World.Time);
         };
 
+        // A number that comes up on the table in the step that the voice speaks, or that is on a card or a thing picked
+        // in that step, is what the voice says.
+        Dictionary<Label, string> numerals = [];
+        HashSet<AnswerObject> picked = [];
+        List<string> speaking = [];
+        int spoken = 0;
+        Game.World.Mixer.Played += (source, clip) =>
+        {
+            string name = HeadlessGame.ClipName(clip.Address);
+            if (!source.Object.IsWithin(Main.questionTextObj) && name.StartsWith("Voice/"))
+            {
+                speaking.Add(name);
+            }
+        };
+        Game.Stepped += () =>
+        {
+            var shown = Main.parentGameObj.GetAll<Label>().Concat(Refs.basketObj.GetAll<Label>())
+                .Where(label => label.IsVisible && label.Text.Any(char.IsAsciiDigit))
+                .ToDictionary(label => label, label => label.Text);
+            var nowPicked = Main.gameCards.Where(card => card.isCardSelected).ToHashSet();
+            var justPicked = nowPicked.Except(picked).ToList();
+            foreach (var (label, text) in shown.Where(line => speaking.Count > 0 && IsOnScreen(line.Key)
+                && (numerals.GetValueOrDefault(line.Key) != line.Value
+                    || justPicked.Exists(card => line.Key.Object.IsWithin(card.Object)))))
+            {
+                AssertSays(text, speaking);
+                spoken++;
+            }
+
+            (numerals, picked, speaking) = (shown, nowPicked, []);
+        };
+
         int questions = 0;
         Player.PlayUntil(() => !Refs.goodJobObj.IsActive);
         Game.RunUntil(() => Refs.goodJobObj.IsActive, limit: 900, each: () =>
@@ -125,12 +174,12 @@ public sealed partial class CourseTests
             Player.Act();
         });
         Assert.True(questions > 0);
+        return spoken;
     }
 
     /// <summary>The question's text where it stands on the screen, and none while it is off it.</summary>
     private string ShownQuestion =>
-        Main.questionTextObj.Get<Label>() is { IsVisible: true } label
-        && Game.World.Camera.View.Contains(label.WorldBounds.Center) ? label.Text : "";
+        Main.questionTextObj.Get<Label>() is var label && IsOnScreen(label) ? label.Text : "";
 
     /// <summary>Steps along the strip to a card, and gives what is heard as it comes to the middle.</summary>
     private List<string> CentreCard(int index)
@@ -148,6 +197,9 @@ public sealed partial class CourseTests
         Assert.Equal(index, Strip.itemIndex);
         return heard;
     }
+
+    /// <summary>Drawn, with its middle in view.</summary>
+    private bool IsOnScreen(Label label) => label.IsVisible && Game.World.Camera.View.Contains(label.WorldBounds.Center);
 
     private List<Label> BubbleLines() =>
         Game.World.Find<IntroGameScreen>().Object["Speech Bubble", "SpeechText"].GetAll<Label>();
