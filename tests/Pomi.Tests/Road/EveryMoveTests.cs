@@ -109,15 +109,7 @@ public sealed class EveryMoveTests
             player.Press(Actions.Back);
             game.Run(1.5f);
             PlayTo(ScreenState.Select);
-            foreach (var _ in Levels.All())
-            {
-                player.Tap(new Vector2(6, 0));
-                game.Run(1.2f);
-            }
-
-            game.Run(1);
-            player.Tap(Vector2.Zero);
-            game.Run(1.2f);
+            twins.OpenTheStripsCard();
             player.Tap(game.Refs.parentalGateObj["Gate Layout", "Menu", "Exit"]);
             game.Run(1.5f);
         }

@@ -197,19 +197,25 @@ internal sealed class Twins
         game.Run(1.5f);
         player.Press(Actions.Right);
         game.Run(1.5f);
-        foreach (var _ in Levels.All())
-        {
-            player.Tap(new Vector2(6, 0));
-            game.Run(1.2f);
-        }
-
-        game.Run(2);
-        player.Tap(Vector2.Zero);
-        game.Run(1.2f);
+        OpenTheStripsCard();
         player.EnterCode(player.ReadCode());
         game.Run(2);
         player.Tap(game.Refs.backButton);
         game.Run(2);
+    }
+
+    /// <summary>Moves the strip along past its last animal, to the card at its end, and touches the card.</summary>
+    public void OpenTheStripsCard()
+    {
+        foreach (var _ in Levels.All())
+        {
+            Player.Tap(new Vector2(6, 0));
+            On.Run(1.2f);
+        }
+
+        On.Run(2);
+        Player.Tap(Vector2.Zero);
+        On.Run(1.2f);
     }
 
     private static bool IsUnder(Glimpse? glimpse, string part) =>
