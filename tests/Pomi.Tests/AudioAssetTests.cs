@@ -2,6 +2,7 @@ using System.Globalization;
 using NVorbis;
 using Pomi.Engine;
 using Pomi.Game;
+using Pomi.Tools;
 using Pomi.Tools.Playtest;
 
 namespace Pomi.Tests;
@@ -83,17 +84,13 @@ public sealed class AudioAssetTests(AudioAssetTests.Library library) : IClassFix
     {
         public Library()
         {
-            while (!File.Exists(Path.Combine(Root, "Pomi.slnx")))
-            {
-                Root = Path.GetDirectoryName(Root) ?? throw new DirectoryNotFoundException("The tests run in a checkout.");
-            }
             var folder = Path.Combine(Root, "assets", "Audio");
             Clips = [.. Directory.GetFiles(folder, "*.ogg", SearchOption.AllDirectories).AsParallel()
                 .Select(path => new Clip(Path.GetRelativePath(folder, path)[..^4].Replace('\\', '/'), path))];
             VoiceLoudness = Under("Voice/").Average(clip => clip.Loudness);
         }
 
-        public string Root { get; } = AppContext.BaseDirectory;
+        public string Root { get; } = ProjectRoot.Resolve();
 
         public Clip[] Clips { get; }
 

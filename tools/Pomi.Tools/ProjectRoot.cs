@@ -1,7 +1,7 @@
 namespace Pomi.Tools;
 
-/// <summary>The checkout that the tools read from and write to.</summary>
-internal static class ProjectRoot
+/// <summary>The checkout that the tools and the tests read from and write to.</summary>
+public static class ProjectRoot
 {
     private const string Solution = "Pomi.slnx";
 

@@ -1,5 +1,6 @@
 using Pomi.Desktop;
 using Pomi.Engine;
+using Pomi.Tools;
 using Pomi.Tools.Playtest;
 
 namespace Pomi.Tests.Engine;
@@ -120,7 +121,7 @@ public sealed class AssetTests : EngineFixture, IDisposable
     [Fact]
     public void TheShippedFolderIsWhole()
     {
-        string source = Path.Combine(ProjectRoot(), "assets");
+        string source = ProjectRoot.Resolve("assets");
         var files = Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories)
             .Select(file => "assets/" + Path.GetRelativePath(source, file).Replace('\\', '/'));
         string[] listed = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, FolderCheck.ListName));
@@ -139,19 +140,6 @@ public sealed class AssetTests : EngineFixture, IDisposable
             listed.Where(line => line.StartsWith("assets/", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         Assert.Empty(libraries.Except(listed));
         Assert.Null(FolderCheck.FindMissing(AppContext.BaseDirectory));
-    }
-
-    /// <summary>The folder that holds the solution, above the one that the tests run in.</summary>
-    private static string ProjectRoot()
-    {
-        string folder = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(folder, "Pomi.slnx")))
-        {
-            folder = Path.GetDirectoryName(folder)
-                ?? throw new DirectoryNotFoundException("The tests run in a checkout.");
-        }
-
-        return folder;
     }
 
     private void Write(string file, string text) => File.WriteAllText(Path.Combine(root, file), text);

@@ -1,4 +1,5 @@
 using Pomi.Media;
+using Pomi.Tools;
 using SkiaSharp;
 
 namespace Pomi.Tests.Pictures;
@@ -13,15 +14,13 @@ internal static class ReferencePicture
     /// <summary>Set to 1, the tests draw their references anew in place of comparing with them.</summary>
     public const string Redraw = "POMI_REDRAW_PICTURES";
 
-    private const string Solution = "Pomi.slnx";
-
     /// <summary>Where a failing test leaves what it drew and what that differs by.</summary>
     public static string Differences { get; } = Path.Combine(AppContext.BaseDirectory, "Differences");
 
     /// <summary>Compares, or draws anew, the reference of a name.</summary>
     public static void Check(string name, SKBitmap drawn)
     {
-        string file = Path.Combine(Folder(), name + ".png");
+        string file = ProjectRoot.Resolve("tests", "Pomi.Tests", "Pictures", "References", name + ".png");
         if (Environment.GetEnvironmentVariable(Redraw) == "1")
         {
             Stills.Save(drawn, file);
@@ -98,19 +97,5 @@ internal static class ReferencePicture
     {
         using var codec = SKCodec.Create(file) ?? throw new IOException($"{file} is not a picture.");
         return SKBitmap.Decode(codec, like.WithSize(codec.Info.Size));
-    }
-
-    /// <summary>The references in the source tree, which both the comparison and the redrawing use.</summary>
-    private static string Folder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, Solution)))
-            {
-                return Path.Combine(folder.FullName, "tests", "Pomi.Tests", "Pictures", "References");
-            }
-        }
-
-        throw new DirectoryNotFoundException($"No folder above {AppContext.BaseDirectory} holds {Solution}.");
     }
 }
