@@ -33,8 +33,7 @@ public sealed class MusicOffTests
     [MemberData(nameof(LevelsOn))]
     public void EachLevelLooksTheSame(int level, Device device, string progress)
     {
-        var twins = new Twins(Switch.Music, () => new Setup().On(device) is var setup
-            ? setup with { Options = setup.Options with { SkipToLevel = level } } : setup, progress);
+        var twins = new Twins(Switch.Music, () => new Setup().On(device).AtLevel(level), progress);
         bool isLast = level == Levels.All().Count;
         Assert.Equal(Levels.All()[level - 1].Games.Count() + (isLast ? 0 : 1), twins.PlayLevelAndOn(level));
     }

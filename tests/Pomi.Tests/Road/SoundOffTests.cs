@@ -32,8 +32,7 @@ public sealed class SoundOffTests
     [MemberData(nameof(LevelsOn))]
     public void EachLevelLooksTheSame(int level, Device device)
     {
-        var twins = new Twins(Switch.SoundEffects, () => new Setup().On(device) is var setup
-            ? setup with { Options = setup.Options with { SkipToLevel = level } } : setup);
+        var twins = new Twins(Switch.SoundEffects, () => new Setup().On(device).AtLevel(level));
         bool isLast = level == Levels.All().Count;
         Assert.Equal(Levels.All()[level - 1].Games.Count() + (isLast ? 0 : 1), twins.PlayLevelAndOn(level));
     }

@@ -39,6 +39,9 @@ public sealed record Setup
         DeviceModel = device == Device.FireTV ? "AFTMM" : "",
     };
 
+    /// <summary>Leaving the title starts this level, counted from 1.</summary>
+    public Setup AtLevel(int level) => this with { Options = Options with { SkipToLevel = level } };
+
     /// <summary>Leaving the title starts a level of these games, which are all at its first waypoint.</summary>
     public Setup Playing(params MiniGame[] games) => this with
     {
