@@ -103,18 +103,24 @@ internal static class Launcher
         return data.TrimEnd('/') + "/PomisFarm";
     }
 
+    /// <summary>The usual folder, made if need be; the start-up's check of the folder then tries writing there.</summary>
     private static string UserDataFolder(UserFolders user, ILog log)
     {
         string usual = UsualDataFolder(user);
-        if (FileSaveStore.FindTrouble(usual) is not { } why)
+        try
         {
+            Directory.CreateDirectory(usual);
             return usual;
         }
-
-        // Progress kept there lasts until the computer restarts, which is better than none.
-        string standIn = Path.Combine(Path.GetTempPath(), "PomisFarm");
-        log.Warn($"Progress cannot be kept in {usual}: {why}. It is kept in {standIn} for now.");
-        return standIn;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Progress kept there lasts until the computer restarts, which is better than none. Trying the usual folder
+            // as a save would tells why it cannot be made, in plain words.
+            string standIn = Path.Combine(Path.GetTempPath(), "PomisFarm");
+            string why = FileSaveStore.FindTrouble(usual) ?? e.Message.TrimEnd('.');
+            log.Warn($"Progress cannot be kept in {usual}: {why}. It is kept in {standIn} for now.");
+            return standIn;
+        }
     }
 }
 
