@@ -10,8 +10,8 @@ namespace Pomi.Tests.Road;
 /// <summary>
 /// What is written is what is said: the strip's header as its animal is named and its level entered, Pomi's bubble as
 /// she introduces the level, every question as it is asked, every number that comes up on the table, or is on a card
-/// or a thing picked, as the voice says it, and the praise over the balloons. Each line is compared with the words of the clips that start for it, as a
-/// child hears them: word for word, in order, whatever the case and the punctuation.
+/// or a thing picked, as the voice says it, and the praise over the balloons. Each line is compared with the words of
+/// the clips that start for it, as a child hears them: word for word, in order, whatever the case and the punctuation.
 /// </summary>
 public sealed partial class CourseTests
 {
